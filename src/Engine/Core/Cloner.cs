@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace CoopCommand.Engine;
+
+/// <summary>Deep copies of objects for <see cref="World.Instantiate"/>: the subtree, each component with its
+/// field values, arrays and lists cloned, and references into the original turned to the copy.</summary>
+internal static class Cloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
+
+    public static GameObject Clone(Runtime runtime, GameObject source, Transform? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = new List<(Component from, Component to)>();
+        runtime.Suspend();
+        GameObject copy;
+        try
+        {
+            copy = CopyTree(source, parent, map, components, true);
+            foreach (var (from, to) in components)
+            {
+                CopyFields(from, to, map);
+            }
+        }
+        finally
+        {
+            runtime.Resume();
+        }
+        return copy;
+    }
+
+    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map,
+        List<(Component, Component)> components, bool top)
+    {
+        var copy = new GameObject(top ? source.name + "(Clone)" : source.name, parent)
+        {
+            tag = source.tag,
+        };
+        if (!source.activeSelf)
+        {
+            copy.SetActive(false);
+        }
+        copy.transform.CopyLocalFrom(source.transform);
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+        foreach (var c in source.components)
+        {
+            var made = Factories.GetOrAdd(c.GetType(), MakeFactory)();
+            made.enabledSilently = c.enabled;
+            copy.Attach(made);
+            map[c] = made;
+            components.Add((c, made));
+        }
+        foreach (var child in source.transform.children)
+        {
+            CopyTree(child.gameObject, copy.transform, map, components, false);
+        }
+        return copy;
+    }
+
+    private static Func<Component> MakeFactory(Type type)
+    {
+        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be copied.");
+        return () => (Component)ctor.Invoke(null);
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var field in Fields.GetOrAdd(from.GetType(), CollectFields))
+        {
+            field.SetValue(to, Remap(field.GetValue(from), map));
+        }
+    }
+
+    /// <summary>Instance fields declared below <see cref="Component"/>, except those marked not to copy.</summary>
+    private static FieldInfo[] CollectFields(Type type)
+    {
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly && !f.FieldType.IsValueType && IsCollection(f.FieldType))
+                {
+                    list.Add(f);
+                    continue;
+                }
+                if (f.GetCustomAttribute<NoCloneAttribute>() != null || f.IsInitOnly)
+                {
+                    continue;
+                }
+                list.Add(f);
+            }
+        }
+        return list.ToArray();
+    }
+
+    private static bool IsCollection(Type t) => t.IsArray || typeof(IList).IsAssignableFrom(t) || typeof(ICloneableEvent).IsAssignableFrom(t);
+
+    internal static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+            case string:
+            case ValueType:
+                return value;
+            case GameObject or Transform or Component:
+                return map.TryGetValue(value, out var inside) ? inside : value;
+            case Delegate d:
+                return RemapDelegate(d, map);
+            case ICloneableEvent e:
+                return e.CloneWith(x => RemapDelegate(x, map));
+            case Array array:
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                {
+                    for (var i = 0; i < copy.Length; i++)
+                    {
+                        copy.SetValue(Remap(array.GetValue(i), map), i);
+                    }
+                }
+                return copy;
+            case IList list when value.GetType().IsGenericType:
+                var made = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list)
+                {
+                    made.Add(Remap(item, map));
+                }
+                return made;
+            default:
+                return value;
+        }
+    }
+
+    private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        var parts = d.GetInvocationList();
+        Delegate? result = null;
+        foreach (var part in parts)
+        {
+            var target = part.Target;
+            var remapped = target != null && map.TryGetValue(target, out var inside)
+                ? Delegate.CreateDelegate(part.GetType(), inside, part.Method)
+                : part;
+            result = Delegate.Combine(result, remapped);
+        }
+        return result!;
+    }
+}

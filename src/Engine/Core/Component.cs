@@ -1,0 +1,113 @@
+using System.Collections;
+
+namespace CoopCommand.Engine;
+
+/// <summary>
+/// Base of every behaviour on a scene object. Hooks are empty and called by the runtime in this
+/// order within one frame:
+/// <list type="number">
+/// <item>input is read and widgets fire their events;</item>
+/// <item>time advances;</item>
+/// <item><see cref="Start"/> for every component due to start (once, before its first Update, only while
+/// enabled and on an active object);</item>
+/// <item>the physics step raises <see cref="OnContact"/> and <see cref="OnTriggerEnter"/>;</item>
+/// <item><see cref="Update"/> of every enabled component on an active object, in creation order;</item>
+/// <item>coroutines resume, then delayed calls and timed destroys that fell due run;</item>
+/// <item><see cref="LateUpdate"/>;</item>
+/// <item>deferred destroys (<see cref="OnDisable"/>, <see cref="OnDestroy"/>) and a requested scene switch.</item>
+/// </list>
+/// <see cref="Awake"/> runs once when the object is first active (after a scene or a copy is fully
+/// built); <see cref="OnEnable"/> and <see cref="OnDisable"/> follow the component's enabled flag and the
+/// object's active state.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool pendingStart;
+    internal bool removed;
+    internal bool hooksEnabled;
+    internal long order;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject gameObject { get; internal set; } = null!;
+
+    public Transform transform => gameObject.transform;
+
+    public string name => gameObject.name;
+
+    /// <summary>A disabled component takes no Start, Update or LateUpdate.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            Runtime.Current.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Sets the flag without hooks (a copy taking over its original's state).</summary>
+    internal bool enabledSilently
+    {
+        set => _enabled = value;
+    }
+
+    /// <summary>Enabled and on an active object that has not been destroyed.</summary>
+    public bool isActiveAndEnabled => _enabled && !removed && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>A solid contact with <paramref name="other"/> began this frame.</summary>
+    protected internal virtual void OnContact(GameObject other)
+    {
+    }
+
+    /// <summary><paramref name="other"/> entered a trigger volume this frame (either side may be the trigger).</summary>
+    protected internal virtual void OnTriggerEnter(GameObject other)
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Runs this component's own parameterless operation named <paramref name="operation"/> after
+    /// <paramref name="delay"/> seconds of game time. An unknown name runs nothing and logs one warning.</summary>
+    public void Invoke(string operation, float delay) => Runtime.Current.Schedule(this, operation, delay);
+
+    /// <summary>Starts a routine: its first step runs now, then one step per frame while the object is active.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.StartCoroutine(this, routine);
+
+    public void StopCoroutine(Coroutine routine) => routine.Stop();
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+}

@@ -1,0 +1,173 @@
+namespace CoopCommand.Engine;
+
+/// <summary>A scene object: a name, a tag, a transform and components. Created in the scene being
+/// built or the active scene of the current <see cref="Runtime"/>.</summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new();
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an object under <paramref name="parent"/> (or as a root object).</summary>
+    public GameObject(string name, Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform(this);
+        var runtime = Runtime.Current;
+        scene = parent?.gameObject.scene ?? runtime.SceneForNewObjects;
+        runtime.Register(this);
+        if (parent != null)
+        {
+            transform.SetParent(parent, false);
+        }
+        else
+        {
+            RefreshActive();
+        }
+    }
+
+    public string name;
+
+    public string tag = "";
+
+    public Transform transform { get; }
+
+    /// <summary>The scene this object belongs to.</summary>
+    public Scene scene { get; internal set; }
+
+    /// <summary>Set on templates and everything under them: never runs, renders or collides.</summary>
+    public bool dormant { get; private set; }
+
+    internal bool templateRoot;
+
+    internal bool wakeHeld;
+
+    /// <summary>Set once <see cref="World.Destroy"/> has been asked for this object (or an ancestor).</summary>
+    public bool destroyRequested { get; internal set; }
+
+    /// <summary>Set once the object has been removed.</summary>
+    public bool destroyed { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>Active itself, under active parents, and not part of a template.</summary>
+    public bool activeInHierarchy { get; private set; }
+
+    /// <summary>True while the object exists and has not been asked to go.</summary>
+    public bool alive => !destroyed && !destroyRequested;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+        _activeSelf = value;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    internal void Attach(Component component)
+    {
+        component.gameObject = this;
+        components.Add(component);
+        Runtime.Current.Register(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (var child in transform.children)
+        {
+            if (!includeInactive && !child.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in components)
+        {
+            if (c is T match)
+            {
+                list.Add(match);
+            }
+        }
+        foreach (var child in transform.children)
+        {
+            child.gameObject.CollectInChildren(list, includeInactive);
+        }
+    }
+
+    public override string ToString() => name;
+
+    internal void OnParentChanged()
+    {
+        var parent = transform.parent;
+        if (parent != null)
+        {
+            scene = parent.gameObject.scene;
+        }
+        RefreshActive();
+    }
+
+    /// <summary>Recomputes the cached active state of this subtree and raises the enable and disable hooks.</summary>
+    internal void RefreshActive()
+    {
+        var parent = transform.parent;
+        dormant = templateRoot || (parent != null && parent.gameObject.dormant);
+        var now = _activeSelf && !dormant && !destroyed && (parent == null || parent.gameObject.activeInHierarchy);
+        if (now != activeInHierarchy)
+        {
+            activeInHierarchy = now;
+            Runtime.Current.ActiveChanged(this, now);
+        }
+        foreach (var child in transform.children)
+        {
+            child.gameObject.RefreshActive();
+        }
+    }
+}

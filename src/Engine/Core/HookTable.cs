@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace CoopCommand.Engine;
+
+/// <summary>Which per-frame hooks a component type overrides, so the frame walks only those.</summary>
+internal static class HookTable
+{
+    private static readonly ConcurrentDictionary<Type, (bool update, bool lateUpdate)> Cache = new();
+
+    public static (bool update, bool lateUpdate) For(Type type) =>
+        Cache.GetOrAdd(type, static t => (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+
+    private static bool Overrides(Type type, string hook)
+    {
+        var m = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

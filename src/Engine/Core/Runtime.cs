@@ -1,0 +1,236 @@
+namespace CoopCommand.Engine;
+
+/// <summary>
+/// One running game: the scene tree, the frame loop, time, random numbers, input, physics, widgets and
+/// scene loading. The statics that components call (<see cref="World"/>, <see cref="GameTime"/>,
+/// <see cref="Input"/>, <see cref="GameRandom"/>, <see cref="SceneManager"/>) act on <see cref="Current"/>.
+/// </summary>
+public sealed partial class Runtime
+{
+    // One runtime per thread: the host runs on its main thread, tests may run side by side.
+    [ThreadStatic]
+    private static Runtime? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<Component> _pendingStarts = new();
+    private long _nextOrder;
+    private bool _objectsRemoved;
+    private int _suspend;
+    private readonly List<GameObject> _suspended = new();
+
+    /// <summary>Creates a runtime and makes it <see cref="Current"/>.</summary>
+    public Runtime(int seed = 0)
+    {
+        Random = new RandomSource(seed);
+        persistentScene = new Scene("DontDestroyOnLoad");
+        activeScene = new Scene("");
+        _current = this;
+    }
+
+    /// <summary>The runtime the statics act on.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
+
+    public static bool HasCurrent => _current != null;
+
+    public Clock Clock { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public UiSystem Ui { get; } = new();
+
+    /// <summary>Enabled render, light and audio components, for the host.</summary>
+    public RenderLists Render { get; } = new();
+
+    public Scene activeScene { get; private set; }
+
+    internal Scene persistentScene { get; }
+
+    /// <summary>Hook faults caught so far; a fault is logged and the frame goes on.</summary>
+    public int Faults { get; private set; }
+
+    /// <summary>Every live object (templates included), in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    internal Scene SceneForNewObjects => _building ?? activeScene;
+
+    /// <summary>Makes this runtime the one the statics act on.</summary>
+    public void MakeCurrent() => _current = this;
+
+    internal void Register(GameObject obj)
+    {
+        _objects.Add(obj);
+        if (_suspend > 0)
+        {
+            obj.wakeHeld = true;
+            _suspended.Add(obj);
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        component.order = _nextOrder++;
+        var hooks = HookTable.For(component.GetType());
+        if (hooks.update)
+        {
+            _updates.Add(component);
+        }
+        if (hooks.lateUpdate)
+        {
+            _lateUpdates.Add(component);
+        }
+        if (!component.gameObject.wakeHeld && component.gameObject.activeInHierarchy)
+        {
+            Wake(component);
+        }
+    }
+
+    /// <summary>Holds back Awake and OnEnable of new objects until <see cref="Resume"/>, so that a scene
+    /// or a copy is complete (fields set, references wired) before any hook runs. Nests.</summary>
+    internal void Suspend() => _suspend++;
+
+    /// <summary>Ends one <see cref="Suspend"/>; the outermost wakes every object held back.</summary>
+    internal void Resume()
+    {
+        var held = TakeSuspended();
+        if (held != null)
+        {
+            WakeAll(held);
+        }
+    }
+
+    /// <summary>Ends one <see cref="Suspend"/> and hands over the objects held back, still asleep;
+    /// null while an outer suspension still holds them.</summary>
+    internal List<GameObject>? TakeSuspended()
+    {
+        if (--_suspend > 0)
+        {
+            return null;
+        }
+        var batch = new List<GameObject>(_suspended);
+        _suspended.Clear();
+        return batch;
+    }
+
+    /// <summary>Wakes a batch of held-back objects in creation order.</summary>
+    internal void WakeAll(List<GameObject> batch)
+    {
+        foreach (var obj in batch)
+        {
+            obj.wakeHeld = false;
+        }
+        foreach (var obj in batch)
+        {
+            if (obj.activeInHierarchy && !obj.destroyed)
+            {
+                var list = obj.components;
+                for (var i = 0; i < list.Count; i++)
+                {
+                    Wake(list[i]);
+                }
+            }
+        }
+    }
+
+    internal void ActiveChanged(GameObject obj, bool active)
+    {
+        if (obj.wakeHeld)
+        {
+            return;
+        }
+        var list = obj.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (active)
+            {
+                Wake(c);
+            }
+            else if (c.hooksEnabled)
+            {
+                c.hooksEnabled = false;
+                Guard(c, static x => x.OnDisable());
+            }
+        }
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        if (c.removed || c.gameObject.wakeHeld)
+        {
+            return;
+        }
+        if (c.enabled)
+        {
+            if (c.gameObject.activeInHierarchy)
+            {
+                Wake(c);
+            }
+        }
+        else if (c.hooksEnabled)
+        {
+            c.hooksEnabled = false;
+            Guard(c, static x => x.OnDisable());
+        }
+    }
+
+    /// <summary>Awake once, then OnEnable and a due Start when the component is enabled.</summary>
+    private void Wake(Component c)
+    {
+        if (c.removed)
+        {
+            return;
+        }
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard(c, static x => x.Awake());
+            if (c.removed || !c.gameObject.activeInHierarchy)
+            {
+                return;
+            }
+        }
+        if (c.enabled && !c.hooksEnabled)
+        {
+            c.hooksEnabled = true;
+            Guard(c, static x => x.OnEnable());
+        }
+        if (c.enabled && !c.started && !c.pendingStart)
+        {
+            c.pendingStart = true;
+            _pendingStarts.Add(c);
+        }
+    }
+
+    /// <summary>Runs a hook; a fault is logged with its component and does not stop the frame.</summary>
+    internal void Guard(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Faults++;
+            Log.Error($"{c.GetType().Name} on '{c.gameObject.name}': {e}");
+        }
+    }
+
+    internal void Guard<TArg>(Component c, Action<Component, TArg> hook, TArg arg)
+    {
+        try
+        {
+            hook(c, arg);
+        }
+        catch (Exception e)
+        {
+            Faults++;
+            Log.Error($"{c.GetType().Name} on '{c.gameObject.name}': {e}");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+namespace CoopCommand.Engine;
+
+public sealed partial class Runtime
+{
+    private readonly List<GameObject> _destroyQueue = new();
+
+    internal void Destroy(GameObject obj, float delay)
+    {
+        if (obj.destroyed)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            ScheduleDestroy(obj, delay);
+            return;
+        }
+        RequestDestroy(obj);
+    }
+
+    private void RequestDestroy(GameObject obj)
+    {
+        if (obj.destroyed || obj.destroyRequested)
+        {
+            return;
+        }
+        MarkRequested(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    private static void MarkRequested(GameObject obj)
+    {
+        obj.destroyRequested = true;
+        foreach (var child in obj.transform.children)
+        {
+            MarkRequested(child.gameObject);
+        }
+    }
+
+    private void RunDestroys()
+    {
+        // Destroy hooks may ask for more destroys; they are handled in the same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyNow(_destroyQueue[i]);
+        }
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Removes an object and its subtree at once: disable and destroy hooks, then unlinking.</summary>
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.destroyed)
+        {
+            return;
+        }
+        MarkRequested(obj);
+        obj.transform.DetachFromParentForDestroy();
+        Remove(obj);
+    }
+
+    private void Remove(GameObject obj)
+    {
+        for (var i = obj.transform.childCount - 1; i >= 0; i--)
+        {
+            var child = obj.transform.GetChild(i);
+            Remove(child.gameObject);
+        }
+        foreach (var c in obj.components)
+        {
+            if (c.hooksEnabled)
+            {
+                c.hooksEnabled = false;
+                Guard(c, static x => x.OnDisable());
+            }
+        }
+        foreach (var c in obj.components)
+        {
+            if (c.awoken)
+            {
+                Guard(c, static x => x.OnDestroy());
+            }
+            c.removed = true;
+        }
+        obj.destroyed = true;
+        _objectsRemoved = true;
+    }
+}

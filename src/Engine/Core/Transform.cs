@@ -1,0 +1,271 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+/// <summary>Position, rotation and scale of a scene object, local to its parent. World values are
+/// derived and cached; changing a local value marks the subtree for recomputation.</summary>
+public sealed class Transform
+{
+    private Transform? _parent;
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _dirty = true;
+
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+    }
+
+    /// <summary>The object this transform belongs to.</summary>
+    public GameObject gameObject { get; }
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public Transform? parent => _parent;
+
+    /// <summary>Direct children in the order they were attached.</summary>
+    public IReadOnlyList<Transform> children => _children;
+
+    public int childCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local-to-world matrix (row-vector convention: scale, rotate, translate, then the parent's).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            Refresh();
+            return _world.Translation;
+        }
+        set
+        {
+            if (_parent == null)
+            {
+                localPosition = value;
+                return;
+            }
+            Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
+        set
+        {
+            localRotation = _parent == null
+                ? Quaternion.Normalize(value)
+                : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
+        }
+    }
+
+    /// <summary>The scale of the object in the world, ignoring rotation skew.</summary>
+    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    /// <summary>Moves along the object's own axes (right, up, forward) by <paramref name="delta"/> metres.</summary>
+    public void Translate(Vector3 delta)
+    {
+        if (delta == Vector3.Zero)
+        {
+            return;
+        }
+        position += Vector3.Transform(delta, rotation);
+    }
+
+    /// <summary>Moves along world axes.</summary>
+    public void TranslateWorld(Vector3 delta) => position += delta;
+
+    /// <summary>Turns about one of the object's own axes by <paramref name="degrees"/>.</summary>
+    public void Rotate(Vector3 axis, float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return;
+        }
+        localRotation = Quaternion.Normalize(_localRotation * Rotation.AxisAngle(axis, degrees));
+    }
+
+    /// <summary>Turns so that forward points at <paramref name="point"/>, with <paramref name="worldUp"/> as up.
+    /// Nothing happens when the point is the object's own position.</summary>
+    public void LookAt(Vector3 point, Vector3 worldUp)
+    {
+        var direction = point - position;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+        rotation = Rotation.LookRotation(direction, worldUp);
+    }
+
+    public void LookAt(Vector3 point) => LookAt(point, Vector3.UnitY);
+
+    /// <summary>Attaches to <paramref name="newParent"/> (null detaches); keeps the world placement when
+    /// <paramref name="worldPositionStays"/> is set, else keeps the local values.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent)
+        {
+            return;
+        }
+        for (var p = newParent; p != null; p = p._parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"Cannot parent '{gameObject.name}' under its own descendant.");
+            }
+        }
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+            MarkDirty();
+            rotation = worldRot;
+            position = worldPos;
+        }
+        else
+        {
+            MarkDirty();
+        }
+        gameObject.OnParentChanged();
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    /// <summary>Finds a direct or deeper child by name (depth first).</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.gameObject.name == name)
+            {
+                return child;
+            }
+            var deeper = child.Find(name);
+            if (deeper != null)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    internal void CopyLocalFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (_dirty)
+        {
+            return;
+        }
+        _dirty = true;
+        foreach (var child in _children)
+        {
+            child.MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+        var local = Matrix4x4.CreateScale(_localScale)
+            * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * _parent.localToWorldMatrix;
+            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
+        }
+        _dirty = false;
+    }
+}

@@ -1,0 +1,70 @@
+namespace CoopCommand.Engine;
+
+/// <summary>The debug log: kept in memory (the last lines), echoed to the console when asked, and
+/// appended to a log file when the host names one.</summary>
+public static class Log
+{
+    private const int Keep = 200;
+    private static readonly Queue<string> Recent = new();
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Echo lines on standard error.</summary>
+    public static bool ToConsole { get; set; }
+
+    /// <summary>Appends every further line to <paramref name="path"/>; a file that cannot be opened is skipped.</summary>
+    public static void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Write($"warning: cannot open log file {path}: {e.Message}");
+        }
+    }
+
+    public static void Debug(string line) => Write(line);
+
+    public static void Warn(string line) => Write("warning: " + line);
+
+    public static void Error(string line) => Write("error: " + line);
+
+    /// <summary>The most recent lines, oldest first.</summary>
+    public static List<string> Lines(int count)
+    {
+        lock (Gate)
+        {
+            var all = Recent.ToList();
+            return all.Skip(Math.Max(0, all.Count - count)).ToList();
+        }
+    }
+
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            Recent.Clear();
+        }
+    }
+
+    private static void Write(string line)
+    {
+        lock (Gate)
+        {
+            Recent.Enqueue(line);
+            while (Recent.Count > Keep)
+            {
+                Recent.Dequeue();
+            }
+            _file?.WriteLine(line);
+        }
+        if (ToConsole)
+        {
+            Console.Error.WriteLine(line);
+        }
+    }
+}

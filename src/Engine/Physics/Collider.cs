@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+/// <summary>A collision volume. It moves with the rigidbody on its own object or nearest ancestor;
+/// without one it is a static solid (the ground, walls).</summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports entries but pushes nothing.</summary>
+    public bool isTrigger;
+
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 center;
+
+    /// <summary>Slot in the physics world while enabled.</summary>
+    [NoClone]
+    internal int slot = -1;
+
+    protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);
+}

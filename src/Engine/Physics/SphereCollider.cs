@@ -1,0 +1,7 @@
+namespace CoopCommand.Engine;
+
+/// <summary>A sphere volume; its radius scales with the largest axis of the object's world scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float radius = 0.5f;
+}

@@ -1,0 +1,32 @@
+namespace CoopCommand.Engine;
+
+/// <summary>Enabled components on active objects that the host draws or plays.</summary>
+public sealed class RenderLists
+{
+    public readonly IndexedSet<Shape> shapes = new();
+
+    public readonly IndexedSet<BlobShadow> shadows = new();
+
+    /// <summary>In the order they were enabled; the host renders the first that is active.</summary>
+    public readonly List<Camera> cameras = new();
+
+    public readonly IndexedSet<AudioSource> audio = new();
+
+    public readonly IndexedSet<WorldCanvas> worldCanvases = new();
+
+    /// <summary>The main camera: the earliest enabled one still active.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+            {
+                if (c.isActiveAndEnabled)
+                {
+                    return c;
+                }
+            }
+            return null;
+        }
+    }
+}

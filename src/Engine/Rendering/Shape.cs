@@ -1,0 +1,16 @@
+namespace CoopCommand.Engine;
+
+/// <summary>A lit primitive drawn at its object's transform.</summary>
+public sealed class Shape : Component
+{
+    public MeshKind mesh = MeshKind.Cube;
+
+    public Rgba color = Rgba.White;
+
+    /// <summary>Drawn without lighting (flashes, fire, glowing signs).</summary>
+    public bool unlit;
+
+    protected internal override void OnEnable() => Runtime.Current.Render.shapes.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Current.Render.shapes.Remove(this);
+}

@@ -1,0 +1,8 @@
+namespace CoopCommand.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

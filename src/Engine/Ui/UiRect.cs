@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+/// <summary>Placement of a widget inside its parent's rectangle (or the canvas), in reference pixels
+/// (the screen canvas is 1280×720, y down). The widget's pivot sits at the anchor point plus
+/// <see cref="position"/>.</summary>
+public sealed class UiRect : Component
+{
+    /// <summary>Point of the parent rectangle, 0–1 on each axis (0,0 top left).</summary>
+    public Vector2 anchor = new(0.5f, 0.5f);
+
+    /// <summary>Point of this rectangle placed on the anchor, 0–1 (0,0 top left).</summary>
+    public Vector2 pivot = new(0.5f, 0.5f);
+
+    public Vector2 position;
+
+    public Vector2 size = new(100f, 40f);
+
+    /// <summary>Stretch to fill the parent rectangle instead of using <see cref="size"/>.</summary>
+    public bool fill;
+}

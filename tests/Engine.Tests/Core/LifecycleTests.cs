@@ -1,0 +1,153 @@
+using CoopCommand.Engine;
+
+namespace CoopCommand.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneObjectsWakeAfterTheBuildAndStartOnceBeforeTheirFirstUpdate()
+    {
+        var journal = new List<string>();
+        var world = new TestWorld(_ =>
+        {
+            var p = new GameObject("a").AddComponent<Probe>();
+            p.journal = journal;
+            p.tagName = "a";
+            journal.Add("built");
+        });
+        Assert.Equal(new[] { "built", "a:Awake", "a:OnEnable" }, journal);
+        world.Step(2);
+        Assert.Equal(new[] { "built", "a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:LateUpdate", "a:Update", "a:LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void DisabledOrInactiveComponentsNeverStartUntilEnabled()
+    {
+        var journal = new List<string>();
+        Probe? probe = null;
+        GameObject? obj = null;
+        var world = new TestWorld(_ =>
+        {
+            obj = new GameObject("o");
+            probe = obj.AddComponent<Probe>();
+            probe.journal = journal;
+            probe.enabled = false;
+            obj.SetActive(false);
+        });
+        world.Step(3);
+        Assert.Empty(journal);
+        obj!.SetActive(true);
+        Assert.Equal(new[] { ":Awake" }, journal);
+        world.Step();
+        Assert.Equal(new[] { ":Awake" }, journal);
+        probe!.enabled = true;
+        world.Step();
+        Assert.Equal(new[] { ":Awake", ":OnEnable", ":Start", ":Update", ":LateUpdate" }, journal);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        world.Step();
+        Assert.Equal(1, journal.Count(x => x == ":Start"));
+        Assert.Equal(2, journal.Count(x => x == ":OnEnable"));
+    }
+
+    [Fact]
+    public void UpdatesRunInCreationOrderAndDestroyHappensAtTheEndOfTheFrame()
+    {
+        var journal = new List<string>();
+        Probe? first = null;
+        var world = new TestWorld(_ =>
+        {
+            first = new GameObject("1").AddComponent<Probe>();
+            first.journal = journal;
+            first.tagName = "1";
+            var second = new GameObject("2").AddComponent<Probe>();
+            second.journal = journal;
+            second.tagName = "2";
+        });
+        world.Step();
+        journal.Clear();
+        World.Destroy(first!.gameObject);
+        Assert.Null(World.Find("1"));
+        world.Step();
+        Assert.Equal(new[] { "1:Update", "2:Update", "1:LateUpdate", "2:LateUpdate", "1:OnDisable", "1:OnDestroy" }, journal);
+        Assert.Null(World.Find("1"));
+    }
+
+    [Fact]
+    public void TimedDestroysAndDelayedCallsFollowGameTimeAndStandStillAtTimeScaleZero()
+    {
+        var journal = new List<string>();
+        Probe? probe = null;
+        GameObject? victim = null;
+        var world = new TestWorld(_ =>
+        {
+            probe = new GameObject("p").AddComponent<Probe>();
+            probe.journal = journal;
+            victim = new GameObject("v");
+        });
+        world.Step();
+        probe!.Invoke(nameof(Probe.Ping), 0.5f);
+        World.Destroy(victim, 0.5f);
+        GameTime.timeScale = 0f;
+        world.Step(120);
+        Assert.DoesNotContain(journal, x => x.StartsWith(":Ping"));
+        Assert.NotNull(World.Find("v"));
+        GameTime.timeScale = 1f;
+        world.Step(29);
+        Assert.DoesNotContain(journal, x => x.StartsWith(":Ping"));
+        world.Step(2);
+        Assert.Contains(journal, x => x.StartsWith(":Ping"));
+        Assert.Null(World.Find("v"));
+    }
+
+    [Fact]
+    public void AnUnknownOperationRunsNothingAndWarnsOnce()
+    {
+        Probe? probe = null;
+        var world = new TestWorld(_ => probe = new GameObject("p").AddComponent<Probe>());
+        Log.Clear();
+        probe!.Invoke("Load level", 0f);
+        probe.Invoke("Load level", 0f);
+        world.Step();
+        Assert.Single(Log.Lines(50), l => l.Contains("Load level"));
+        Assert.Equal(0, world.Runtime.Faults);
+    }
+
+    [Fact]
+    public void CoroutinesRunTheirFirstStepAtOnceThenOncePerFrame()
+    {
+        Probe? probe = null;
+        var world = new TestWorld(_ => probe = new GameObject("p").AddComponent<Probe>());
+        var steps = new List<int>();
+        System.Collections.IEnumerator Routine()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                steps.Add(GameTime.frameCount);
+                yield return null;
+            }
+        }
+        var start = GameTime.frameCount;
+        var co = probe!.StartCoroutine(Routine());
+        Assert.Equal(new[] { start }, steps);
+        world.Step(5);
+        Assert.Equal(new[] { start, start + 1, start + 2 }, steps);
+        Assert.True(co.finished);
+    }
+
+    [Fact]
+    public void TimeScaleSurvivesSceneLoadsAndGameTimeKeepsRunning()
+    {
+        var world = new TestWorld();
+        world.Runtime.RegisterScene("Other", _ => new GameObject("x"));
+        world.Step(60);
+        var before = GameTime.time;
+        GameTime.timeScale = 0.5f;
+        SceneManager.Load("Other");
+        world.Step();
+        Assert.Equal("Other", SceneManager.activeSceneName);
+        Assert.Equal(0.5f, GameTime.timeScale);
+        Assert.True(GameTime.time > before);
+        Assert.NotNull(World.Find("x"));
+    }
+}
