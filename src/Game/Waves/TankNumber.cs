@@ -1,0 +1,17 @@
+using CoopCommand.Engine;
+
+namespace CoopCommand.Game.Waves;
+
+/// <summary>The battle tally: one per battle scene, read and changed directly by spawners, tanks,
+/// the weapon issue, the read-outs and the tutorial.</summary>
+public sealed class TankNumber : Component
+{
+    /// <summary>Sum of what destroyed tanks added; positive once a tank has gone.</summary>
+    public float TanksDead;
+
+    /// <summary>Tanks in play.</summary>
+    public int TanksRemaining;
+
+    /// <summary>Experience earned in this battle by arming recruits.</summary>
+    public float XPGainChickens;
+}
