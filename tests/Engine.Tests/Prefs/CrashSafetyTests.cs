@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using CoopCommand.PrefsWriter;
+
+namespace CoopCommand.Engine.Tests;
+
+/// <summary>
+/// Kills a process that saves the preference file in a loop at random instants; after every kill the
+/// file must load as one whole state that was written, never a mix and never empty.
+/// </summary>
+public sealed class CrashSafetyTests : IDisposable
+{
+    private const int Kills = 200;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void EveryKillLeavesOneWholeWrittenState()
+    {
+        var path = Path.Combine(folder.Path, "prefs.json");
+        var first = new PrefStore();
+        WriterState.Fill(first, 1);
+        PrefFile.Save(first, path);
+
+        var random = new Random(1234);
+        var last = 1;
+        var advanced = 0;
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            using (var writer = StartWriter(path))
+            {
+                // "ready" comes after the writer has loaded the file; then it saves as fast as it can.
+                Assert.Equal("ready", writer.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(2, 40));
+                writer.Kill();
+                writer.WaitForExit();
+            }
+
+            var reports = new List<string>();
+            var store = PrefFile.Load(path, reports.Add);
+            Assert.True(reports.Count == 0, $"kill {kill}: {string.Join(" ", reports)}");
+            Assert.True(WriterState.IsWhole(store, out var n), $"kill {kill}: state {n} is not whole");
+            Assert.True(n >= last, $"kill {kill}: went back from state {last} to {n}");
+            if (n > last)
+                advanced++;
+            last = n;
+        }
+        // The kills must really land while saves run, not only before the first one.
+        Assert.True(advanced > Kills / 4, $"only {advanced} of {Kills} runs saved anything");
+    }
+
+    private static Process StartWriter(string path)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add(path);
+        return Process.Start(info)!;
+    }
+}
