@@ -1,0 +1,45 @@
+using CoopCommand.Engine;
+
+namespace CoopCommand.Game.Leader;
+
+/// <summary>The pause toggle: stops game time, shows the pause screen and swaps to the pause camera.
+/// Its frame step still runs at time scale 0, so key p also resumes.</summary>
+public sealed class Pause : Component
+{
+    public GameObject screen = null!;
+
+    private bool Paused;
+
+    public GameObject cam1 = null!;
+
+    public GameObject cam2 = null!;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.P))
+        {
+            PauseOrResume();
+        }
+    }
+
+    /// <summary>Bound to the pause and resume buttons; each call toggles.</summary>
+    public void PauseOrResume()
+    {
+        if (Paused)
+        {
+            Paused = false;
+            screen.SetActive(false);
+            GameTime.timeScale = 1f;
+            cam2.SetActive(false);
+            cam1.SetActive(true);
+        }
+        else
+        {
+            Paused = true;
+            screen.SetActive(true);
+            GameTime.timeScale = 0f;
+            cam1.SetActive(false);
+            cam2.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Leader;
+
+namespace CoopCommand.Game.Tests.Leader;
+
+public class PauseTests
+{
+    [Fact]
+    public void Key_p_and_the_button_toggle_time_screen_and_cameras_and_p_also_resumes()
+    {
+        Pause pause = null!;
+        GameObject screen = null!, cam1 = null!, cam2 = null!;
+        var host = new GameHost().Scene(_ =>
+        {
+            screen = new GameObject("PauseScreen");
+            screen.SetActive(false);
+            cam1 = new GameObject("Main Camera");
+            cam2 = new GameObject("PauseCamera");
+            cam2.SetActive(false);
+            pause = new GameObject("Pause").AddComponent<Pause>();
+            pause.screen = screen;
+            pause.cam1 = cam1;
+            pause.cam2 = cam2;
+        });
+        host.Step();
+
+        void Expect(bool paused)
+        {
+            Assert.Equal(paused ? 0f : 1f, GameTime.timeScale);
+            Assert.Equal(paused, screen.activeSelf);
+            Assert.Equal(!paused, cam1.activeSelf);
+            Assert.Equal(paused, cam2.activeSelf);
+        }
+
+        host.Tap(Key.P);
+        Expect(paused: true);
+        var frozen = GameTime.time;
+        host.Step(30);
+        Assert.Equal(frozen, GameTime.time);
+        host.Tap(Key.P);
+        Expect(paused: false);
+        pause.PauseOrResume();
+        Expect(paused: true);
+        pause.PauseOrResume();
+        Expect(paused: false);
+    }
+
+    [Fact]
+    public void A_scene_with_the_start_reset_runs_at_normal_speed_after_a_paused_one()
+    {
+        var host = new GameHost().Scene(_ => { });
+        GameTime.timeScale = 0f;
+        host.Runtime.RegisterScene("Next", _ => new GameObject("DeBug").AddComponent<DeBug>());
+        host.Runtime.RegisterScene("Plain", _ => { });
+        host.Runtime.LoadNow("Plain");
+        host.Step();
+        Assert.Equal(0f, GameTime.timeScale);
+        host.Runtime.LoadNow("Next");
+        host.Step();
+        Assert.Equal(1f, GameTime.timeScale);
+    }
+}
