@@ -1,0 +1,25 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Shared;
+using CoopCommand.Game.Waves;
+
+namespace CoopCommand.Game.Tests.Waves;
+
+public class DificultySelectTests
+{
+    private readonly GameHost host = new();
+
+    [Theory]
+    [InlineData(0, "Easy")]
+    [InlineData(1, "Medium")]
+    [InlineData(2, "Hard")]
+    [InlineData(3, "kept")]
+    [InlineData(-1, "kept")]
+    public void DropdownChange_stores_the_word_for_the_entry(int index, string expected)
+    {
+        DificultySelect select = null!;
+        host.Scene(_ => select = new GameObject("Difficulty").AddComponent<DificultySelect>());
+        Prefs.SetString(PrefKeys.Difficulty, "kept");
+        select.DropdownChange(index);
+        Assert.Equal(expected, Prefs.GetString(PrefKeys.Difficulty));
+    }
+}
