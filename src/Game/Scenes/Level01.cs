@@ -1,22 +1,16 @@
 using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Arena;
 
 namespace CoopCommand.Game.Scenes;
 
-/// <summary>Builds the scene "Level01".</summary>
+/// <summary>Builds the scene "Level01": the arena where battles are fought.</summary>
 public static class Level01
 {
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>();
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var title = new GameObject("Title", canvas.transform);
-        var rect = title.AddComponent<UiRect>();
-        rect.anchor = new(0.5f, 0f);
-        rect.pivot = new(0.5f, 0f);
-        rect.position = new(0f, 40f);
-        rect.size = new(800f, 80f);
-        title.AddComponent<Label>().text = "Level01";
+        ArenaFloor.Build();
+        var hud = ArenaHud.Build();
+        var leader = LeaderRig.Build(hud);
+        ArenaCamera.Build(leader.transform);
     }
 }

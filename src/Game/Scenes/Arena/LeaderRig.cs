@@ -1,0 +1,45 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Shared;
+
+namespace CoopCommand.Game.Scenes.Arena;
+
+/// <summary>The "Leader": a chicken in a soldier's helmet at the centre of the arena that walks under
+/// the HUD's sticks and holds still during a rally; a rigidbody keeps it on the floor and lets it fall off the edge.</summary>
+public static class LeaderRig
+{
+    public const float Height = 0.8f;
+
+    /// <summary>Walking speed of the Soldier and the Viking (the CowChick's is fixed at 19).</summary>
+    public const float Speed = 12f;
+
+    /// <summary>Turning speed in degrees per second, for keys and the turn stick.</summary>
+    public const float TurnSpeed = 120f;
+
+    public const float RallySpeed = 10f;
+
+    public static MoveCharacter Build(ArenaHud.Parts hud)
+    {
+        var leader = ChickenModel.Build(null, new ChickenOptions
+        {
+            Name = Names.Leader,
+            Height = Height,
+            Hat = HatKind.SoldierHelmet,
+        });
+        var body = leader.AddComponent<SphereCollider>();
+        body.radius = Height / 2f;
+        body.center = new Vector3(0f, Height / 2f, 0f);
+        leader.AddComponent<Rigidbody>();
+        var move = leader.AddComponent<MoveCharacter>();
+        move.speed = Speed;
+        move.rspeed = TurnSpeed;
+        move.RallySpeed = RallySpeed;
+        move.joystick = hud.MoveStick;
+        move.rjoystick = hud.TurnStick;
+        move.RallyScript = hud.Rally;
+        move.Leader = leader.transform;
+        return move;
+    }
+}

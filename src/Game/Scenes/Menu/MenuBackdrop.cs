@@ -1,0 +1,35 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Models;
+
+namespace CoopCommand.Game.Scenes.Menu;
+
+/// <summary>The 3D view behind the menus: "Main Camera" looking at a few chickens on a patch of grass,
+/// the leader in its helmet in front, set off to the right of the screen so that the buttons stay clear.</summary>
+public static class MenuBackdrop
+{
+    public static Camera Build()
+    {
+        var stage = new GameObject("Backdrop").transform;
+        Floor.Build(stage, 30f, 30f, patches: 8);
+        Chicken(stage, "Leader", ChickenColors.White, HatKind.SoldierHelmet, new(0.9f, 0f, 0.2f), 200f, 0.8f);
+        Chicken(stage, "Hen", ChickenColors.Brown, HatKind.None, new(2.1f, 0f, 1.6f), 215f, 0.6f);
+        Chicken(stage, "Hen", ChickenColors.Golden, HatKind.None, new(-0.4f, 0f, 2.4f), 160f, 0.55f);
+
+        var camera = new GameObject("Main Camera");
+        camera.transform.position = new Vector3(0f, 1.5f, -3.4f);
+        camera.transform.LookAt(new Vector3(0f, 0.6f, 1f));
+        var view = camera.AddComponent<Camera>();
+        view.background = Ui.Palette.MenuSky;
+        view.fogStart = 12f;
+        view.fogEnd = 40f;
+        return view;
+    }
+
+    private static void Chicken(Transform stage, string name, Rgba feathers, HatKind hat, Vector3 position, float yaw, float height)
+    {
+        var chicken = ChickenModel.Build(stage, new ChickenOptions { Name = name, Feathers = feathers, Hat = hat, Height = height });
+        chicken.transform.localPosition = position;
+        chicken.transform.localRotation = Rotation.Euler(0f, yaw);
+    }
+}

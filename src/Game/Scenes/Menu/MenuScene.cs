@@ -1,0 +1,25 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.FrontEnd;
+using CoopCommand.Game.Scenes.Ui;
+
+namespace CoopCommand.Game.Scenes.Menu;
+
+/// <summary>What every menu screen has: the backdrop, a "Canvas" with the title, the scene loader and,
+/// unless it is the main menu, the "BackButton" to "StartMenu". Screens add their content to <see cref="Parts.Canvas"/>.</summary>
+public static class MenuScene
+{
+    public sealed record Parts(GameObject Canvas, PlayArena Loader);
+
+    public static Parts Build(string title, bool backButton = true)
+    {
+        MenuBackdrop.Build();
+        var canvas = UiKit.Canvas();
+        UiKit.Title(canvas.transform, title);
+        var loader = SceneLoader.Build(canvas.transform, canvas);
+        if (backButton)
+        {
+            UiKit.BackButton(canvas.transform, loader.PlayMainMenu);
+        }
+        return new Parts(canvas, loader);
+    }
+}

@@ -1,0 +1,26 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.FrontEnd;
+
+namespace CoopCommand.Game.Scenes.Ui;
+
+/// <summary>The scene's "PlayArena" object with its loading screen and its hidden "NoLeaderMessage";
+/// buttons bind to the returned component's operations.</summary>
+public static class SceneLoader
+{
+    /// <param name="messageParent">Where the message shows (usually the menu canvas).</param>
+    /// <param name="disable">What a background load hides: the menu behind the loading screen.</param>
+    public static PlayArena Build(Transform messageParent, params GameObject[] disable)
+    {
+        var screen = LoadingScreen.Build();
+        var message = UiKit.Label(messageParent, "NoLeaderMessage", "Choose a leader first!", Anchor.Bottom,
+            new(0f, -40f), new(800f, 50f), 34f);
+        message.color = Palette.Warning;
+        message.gameObject.SetActive(false);
+        var arena = new GameObject("PlayArena").AddComponent<PlayArena>();
+        arena.text = message.gameObject;
+        arena.slider = screen.Bar;
+        arena.loadingScreen = screen.Screen;
+        arena.disable = disable;
+        return arena;
+    }
+}
