@@ -13,8 +13,6 @@ public static class Palette
     public static readonly Rgba Warning = new(255, 110, 90);
     public static readonly Rgba MenuSky = new(120, 185, 235);
     public static readonly Rgba Backdrop = new(70, 120, 170);
-    public static readonly Rgba StickBase = new(255, 255, 255, 70);
-    public static readonly Rgba StickHandle = new(255, 255, 255, 170);
     public static readonly Rgba LoadingBack = new(30, 40, 55);
     public static readonly Rgba LoadingFill = new(120, 200, 90);
 }

@@ -96,18 +96,11 @@ public static class UiKit
     public static Button BackButton(Transform parent, Action onClick) =>
         Button(parent, "BackButton", "Back", Anchor.TopLeft, new(20f, 20f), new(150f, 60f), onClick);
 
-    /// <summary>A round on-screen stick of <paramref name="diameter"/> pixels with a handle that follows it.</summary>
+    /// <summary>A round on-screen stick of <paramref name="diameter"/> pixels; the host draws its ring and handle.</summary>
     public static Joystick Joystick(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter = 220f)
     {
-        var stickBase = Panel(parent, name, anchor, position, new(diameter, diameter), Palette.StickBase, ImageShape.Circle);
-        stickBase.raycastTarget = true;
-        var stick = stickBase.gameObject.AddComponent<Joystick>();
+        var stick = Rect(parent, name, anchor, position, new(diameter, diameter)).gameObject.AddComponent<Joystick>();
         stick.handleRange = diameter * 0.35f;
-        var handle = Panel(stickBase.transform, "Handle", Anchor.Center, Vector2.Zero, new(diameter * 0.45f, diameter * 0.45f),
-            Palette.StickHandle, ImageShape.Circle);
-        var follow = stickBase.gameObject.AddComponent<StickHandle>();
-        follow.stick = stick;
-        follow.handle = handle.GetComponent<UiRect>()!;
         return stick;
     }
 
