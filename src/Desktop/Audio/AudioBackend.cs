@@ -1,0 +1,166 @@
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Audio;
+
+/// <summary>Plays the enabled audio sources of the engine. Looping sources play while they are listed (music
+/// as a stream, others as a sound restarted when it ends) and stop when they leave the list; a one-shot plays
+/// once for each new count in its <see cref="AudioSource.plays"/>. Clips are synthesised on first use. On a
+/// machine without an audio device every call is skipped and the game plays silently.</summary>
+internal sealed class AudioBackend : IDisposable
+{
+    private readonly Dictionary<string, LoadedClip> _clips = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly List<AudioSource> _gone = new();
+    // Plays already heard per source, kept while a source is disabled so re-enabling it is told apart.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioSource, Heard> _heard = new();
+    private int _frame;
+
+    private sealed class Heard
+    {
+        public int plays;
+    }
+
+    private sealed class Voice
+    {
+        public int seen;
+        public string clip = "";
+        public Music? stream;
+        public Sound? loopSound;
+    }
+
+    public AudioBackend()
+    {
+        Raylib.InitAudioDevice();
+        Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready)
+        {
+            Log.Warn("no audio device: the game plays silently");
+        }
+    }
+
+    public bool Ready { get; }
+
+    public void Update(RenderLists lists)
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        _frame++;
+        foreach (var source in lists.audio)
+        {
+            Play(source);
+        }
+        foreach (var (source, voice) in _voices)
+        {
+            if (voice.seen != _frame)
+            {
+                Stop(voice);
+                _gone.Add(source);
+            }
+        }
+        foreach (var source in _gone)
+        {
+            _voices.Remove(source);
+        }
+        _gone.Clear();
+    }
+
+    private void Play(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var voice))
+        {
+            voice = new Voice { clip = source.clip };
+            _voices[source] = voice;
+        }
+        voice.seen = _frame;
+        if (source.clip.Length == 0)
+        {
+            return;
+        }
+        var volume = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
+        if (voice.clip != source.clip)
+        {
+            Stop(voice);
+            voice.clip = source.clip;
+        }
+        if (source.loop)
+        {
+            PlayLoop(source, voice, volume);
+            return;
+        }
+        var heard = _heard.GetOrCreateValue(source);
+        if (source.plays != heard.plays)
+        {
+            // Several plays within one frame sound once.
+            heard.plays = source.plays;
+            Clip(source.clip).Play(volume);
+        }
+    }
+
+    private void PlayLoop(AudioSource source, Voice voice, float volume)
+    {
+        var clip = Clip(source.clip);
+        if (clip.Music)
+        {
+            if (voice.stream is not { } stream)
+            {
+                stream = clip.OpenStream();
+                Raylib.PlayMusicStream(stream);
+                voice.stream = stream;
+            }
+            Raylib.SetMusicVolume(stream, volume);
+            Raylib.UpdateMusicStream(stream);
+            return;
+        }
+        if (voice.loopSound is { } sound && Raylib.IsSoundPlaying(sound))
+        {
+            Raylib.SetSoundVolume(sound, volume);
+            return;
+        }
+        voice.loopSound = clip.Play(volume);
+    }
+
+    private static void Stop(Voice voice)
+    {
+        if (voice.stream is { } stream)
+        {
+            Raylib.StopMusicStream(stream);
+            Raylib.UnloadMusicStream(stream);
+            voice.stream = null;
+        }
+        if (voice.loopSound is { } sound)
+        {
+            Raylib.StopSound(sound);
+            voice.loopSound = null;
+        }
+    }
+
+    private LoadedClip Clip(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip))
+        {
+            clip = new LoadedClip(ClipTable.Make(name));
+            _clips[name] = clip;
+        }
+        return clip;
+    }
+
+    public void Dispose()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        foreach (var voice in _voices.Values)
+        {
+            Stop(voice);
+        }
+        foreach (var clip in _clips.Values)
+        {
+            clip.Dispose();
+        }
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using CoopCommand.Desktop.Rendering;
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Platform;
+
+/// <summary>Fills the engine's input snapshot from Raylib before each frame: keys, the mouse as pointer 0
+/// in reference-canvas coordinates, touch points where the platform reports them, the scroll wheel, and
+/// the first gamepad (sticks onto the on-screen sticks, buttons onto keys, a shoulder or the left face
+/// button holding the rally button).</summary>
+internal sealed class InputBackend
+{
+    public const string MoveStick = "MoveStick";
+    public const string TurnStick = "TurnStick";
+    public const string RallyButton = "RallyButton";
+
+    /// <summary>Pointer ids of touch points start here, apart from the mouse.</summary>
+    public const int TouchPointers = 1;
+
+    private Vector2 _lastMouse = new(float.NaN);
+    private bool _padSticks;
+    private Button? _rally;
+
+    public void Read(InputState input, UiScale ui)
+    {
+        var usedKeys = false;
+        foreach (var (physical, key) in KeyMap.Keys)
+        {
+            var down = Raylib.IsKeyDown(physical);
+            usedKeys |= down;
+            input.SetKey(key, down);
+        }
+
+        var mouse = Raylib.GetMousePosition();
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(0, ui.ToReference(mouse), mouseDown);
+        var usedPointer = mouseDown || mouse != _lastMouse;
+        _lastMouse = mouse;
+        var touches = Raylib.GetTouchPointCount();
+        for (var i = 0; i < touches; i++)
+        {
+            input.SetPointer(TouchPointers + Raylib.GetTouchPointId(i), ui.ToReference(Raylib.GetTouchPosition(i)), true);
+            usedPointer = true;
+        }
+        input.scroll = Raylib.GetMouseWheelMove();
+
+        var usedPad = ReadPad(input);
+        if (usedKeys || usedPad)
+        {
+            input.usingPad = true;
+        }
+        else if (usedPointer)
+        {
+            input.usingPad = false;
+        }
+    }
+
+    /// <summary>The window lost focus: nothing stays held.</summary>
+    public void ReleaseAll(InputState input)
+    {
+        input.ReleaseAll();
+        _padSticks = false;
+        ReleaseRally();
+    }
+
+    private bool ReadPad(InputState input)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            if (_padSticks)
+            {
+                input.sticks.Remove(MoveStick);
+                input.sticks.Remove(TurnStick);
+                _padSticks = false;
+            }
+            ReleaseRally();
+            return false;
+        }
+        // Raylib's stick Y points down; the on-screen sticks read up as positive.
+        var move = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        var turn = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        input.sticks[MoveStick] = move;
+        input.sticks[TurnStick] = turn;
+        _padSticks = true;
+        var used = move != Vector2.Zero || turn != Vector2.Zero;
+        foreach (var (button, key) in KeyMap.PadKeys)
+        {
+            if (Raylib.IsGamepadButtonDown(pad, button))
+            {
+                input.SetKey(key, true);
+                used = true;
+            }
+        }
+        var rally = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1) || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft);
+        if (rally)
+        {
+            HoldRally();
+            used = true;
+        }
+        else
+        {
+            ReleaseRally();
+        }
+        return used;
+    }
+
+    private void HoldRally()
+    {
+        if (_rally != null)
+        {
+            return;
+        }
+        var button = World.Find(RallyButton)?.GetComponent<Button>();
+        if (button is { isActiveAndEnabled: true, interactable: true })
+        {
+            _rally = button;
+            button.pressed = true;
+            button.onPress.Invoke();
+        }
+    }
+
+    private void ReleaseRally()
+    {
+        if (_rally == null)
+        {
+            return;
+        }
+        if (_rally.gameObject.alive)
+        {
+            _rally.pressed = false;
+            _rally.onRelease.Invoke();
+        }
+        _rally = null;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>The bundled TrueType faces, rasterised once at a large size with mipmaps so that small text stays
+/// smooth. Headings (large text) use the bold face.</summary>
+internal sealed class FontSet : IDisposable
+{
+    public const float BoldFrom = 36f;
+    private const int AtlasSize = 96;
+
+    public FontSet(string folder)
+    {
+        var glyphs = Glyphs();
+        Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), glyphs);
+        Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), glyphs);
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    public Font For(float size) => size >= BoldFrom ? Bold : Regular;
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(For(size), text, size, 0f);
+
+    /// <summary>Folder of the fonts beside the executable.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "fonts");
+
+    private static Font Load(string path, int[] glyphs)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Error($"font missing: {path}; text uses the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        var font = Raylib.LoadFontEx(path, AtlasSize, glyphs, glyphs.Length);
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few typographic marks texts tend to carry.</summary>
+    private static int[] Glyphs()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (Regular.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(Regular);
+        }
+        if (Bold.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(Bold);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>Draws one whole frame: the world, the world canvases over it, then the screen canvases.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly WorldRenderer _world = new();
+    private readonly FontSet _fonts = new(FontSet.DefaultFolder);
+    private readonly CanvasRenderer _canvases;
+
+    public FrameRenderer()
+    {
+        _canvases = new CanvasRenderer(_fonts);
+    }
+
+    public FrameStats Stats => _world.Stats;
+
+    /// <summary>Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        runtime.MakeCurrent();
+        var lists = runtime.Render;
+        if (_world.Draw(lists, width, height) is { } view)
+        {
+            _canvases.DrawWorldCanvases(lists, view, _world.View);
+        }
+        _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height));
+    }
+
+    /// <summary>Saves what has been drawn so far in this frame as a PNG; false when it could not be written.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _world.Dispose();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using CoopCommand.Engine;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>Sorts a frame's shapes into draw calls: opaque shapes grouped by mesh, colour and lighting in
+/// first-seen order; see-through shapes sorted far to near, with neighbours that share a key merged into one
+/// call. Batches are reused from frame to frame.</summary>
+internal sealed class ShapeBatcher
+{
+    private readonly Dictionary<BatchKey, ShapeBatch> _byKey = new();
+    private readonly List<ShapeBatch> _opaque = new();
+    private readonly List<(float depth, BatchKey key, Matrix4x4 matrix)> _seeThrough = new();
+    private readonly List<ShapeBatch> _transparent = new();
+    private readonly List<ShapeBatch> _spare = new();
+
+    public IReadOnlyList<ShapeBatch> Opaque => _opaque;
+
+    /// <summary>In drawing order, farthest first.</summary>
+    public IReadOnlyList<ShapeBatch> Transparent => _transparent;
+
+    public void Clear()
+    {
+        // Colours that change every frame would otherwise pile up keys nobody draws any more.
+        if (_byKey.Count > 4 * _opaque.Count + 64)
+        {
+            _byKey.Clear();
+        }
+        foreach (var b in _opaque)
+        {
+            b.count = 0;
+        }
+        _opaque.Clear();
+        foreach (var b in _transparent)
+        {
+            b.count = 0;
+            _spare.Add(b);
+        }
+        _transparent.Clear();
+        _seeThrough.Clear();
+    }
+
+    /// <summary>Adds one shape; <paramref name="depth"/> is its distance from the eye. Fully clear shapes
+    /// draw nothing and are dropped.</summary>
+    public void Add(BatchKey key, in Matrix4x4 matrix, float depth)
+    {
+        if (key.color.a == 0)
+        {
+            return;
+        }
+        if (key.color.a < 255)
+        {
+            _seeThrough.Add((depth, key, matrix));
+            return;
+        }
+        if (!_byKey.TryGetValue(key, out var batch))
+        {
+            batch = new ShapeBatch { key = key };
+            _byKey[key] = batch;
+        }
+        if (batch.count == 0)
+        {
+            _opaque.Add(batch);
+        }
+        batch.Add(matrix);
+    }
+
+    /// <summary>Orders the see-through shapes; call after the last <see cref="Add"/>.</summary>
+    public void Finish()
+    {
+        _seeThrough.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+        ShapeBatch? run = null;
+        foreach (var (_, key, matrix) in _seeThrough)
+        {
+            if (run == null || run.key != key)
+            {
+                run = TakeSpare();
+                run.key = key;
+                _transparent.Add(run);
+            }
+            run.Add(matrix);
+        }
+    }
+
+    private ShapeBatch TakeSpare()
+    {
+        if (_spare.Count == 0)
+        {
+            return new ShapeBatch();
+        }
+        var b = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        return b;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Shared;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>Draws the 3D world of a frame from the engine's render lists: the sky colour, the opaque shapes in
+/// one instanced call per mesh, colour and lighting, the blob shadows, then the see-through shapes far to
+/// near. Shapes outside the view are skipped.</summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    // The direction sunlight travels, in engine space: from above, a little from the left and behind.
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+    private static readonly Color ShadowColor = new(0, 0, 0, 110);
+    private const float ShadowLift = 0.02f;
+
+    private readonly MeshSet _meshes = new();
+    private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
+    private readonly WorldShader _shadow = new(ShaderCode.ShadowVertex, ShaderCode.ShadowFragment);
+    private readonly ShapeBatcher _batcher = new();
+    private readonly int _unlit;
+    private Matrix4x4[] _shadowMatrices = new Matrix4x4[64];
+
+    public WorldRenderer()
+    {
+        if (!_lit.Ready || !_shadow.Ready)
+        {
+            Log.Error("world shaders did not compile; the world is drawn without instancing support");
+        }
+        _unlit = _lit.Location("unlit");
+        _lit.Set("lightDirection", WorldSpace.Point(Sun));
+        _lit.Set("lightColor", new Vector3(0.62f, 0.60f, 0.55f));
+        _lit.Set("skyAmbient", new Vector3(0.52f, 0.55f, 0.60f));
+        _lit.Set("groundAmbient", new Vector3(0.32f, 0.30f, 0.28f));
+        _shadow.SetColor(ShadowColor);
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The view volume of the last frame drawn.</summary>
+    public Frustum View { get; private set; }
+
+    /// <summary>Draws the world as seen by the main camera and returns that view, or clears the screen and
+    /// returns null when no camera is active.</summary>
+    public Camera3D? Draw(RenderLists lists, int width, int height)
+    {
+        Stats.Clear();
+        var camera = lists.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return null;
+        }
+        Raylib.ClearBackground(camera.background.ToRaylib());
+        var aspect = height > 0 ? width / (float)height : 1f;
+        var eye = camera.transform.position;
+        var frustum = new Frustum(eye, camera.transform.rotation, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
+        var view = WorldSpace.Camera(camera);
+        View = frustum;
+
+        Collect(lists, frustum, eye);
+        var ground = GroundHeight(lists);
+
+        Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
+        Raylib.BeginMode3D(view);
+        var fog = camera.background.ToVector();
+        _lit.SetView(view.Position, fog, camera.fogStart, camera.fogEnd);
+        _shadow.SetView(view.Position, fog, camera.fogStart, camera.fogEnd);
+
+        foreach (var batch in _batcher.Opaque)
+        {
+            DrawBatch(batch);
+        }
+        Rlgl.DisableDepthMask();
+        DrawShadows(lists, frustum, ground);
+        foreach (var batch in _batcher.Transparent)
+        {
+            DrawBatch(batch);
+        }
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        return view;
+    }
+
+    private void Collect(RenderLists lists, in Frustum frustum, Vector3 eye)
+    {
+        _batcher.Clear();
+        foreach (var shape in lists.shapes)
+        {
+            var world = shape.transform.localToWorldMatrix;
+            var radius = Frustum.Radius(world);
+            if (!frustum.Touches(world.Translation, radius))
+            {
+                Stats.culled++;
+                continue;
+            }
+            var matrix = WorldSpace.ForRaylib(MeshSet.Offset(shape.mesh) * WorldSpace.Model(world));
+            _batcher.Add(new BatchKey(shape.mesh, shape.color, shape.unlit), matrix, Vector3.Distance(eye, world.Translation));
+        }
+        _batcher.Finish();
+    }
+
+    private void DrawBatch(ShapeBatch batch)
+    {
+        _lit.SetColor(batch.key.color.ToRaylib());
+        _lit.Set(_unlit, batch.key.unlit ? 1 : 0);
+        Raylib.DrawMeshInstanced(_meshes[batch.key.mesh], _lit.Material, batch.matrices, batch.count);
+        Stats.drawCalls++;
+        Stats.instances += batch.count;
+        Stats.triangles += batch.count * _meshes.Triangles(batch.key.mesh);
+    }
+
+    private void DrawShadows(RenderLists lists, in Frustum frustum, float ground)
+    {
+        var count = 0;
+        foreach (var shadow in lists.shadows)
+        {
+            var at = shadow.transform.position;
+            var centre = new Vector3(at.X, ground + ShadowLift, at.Z);
+            if (shadow.radius <= 0f || !frustum.Touches(centre, shadow.radius))
+            {
+                continue;
+            }
+            if (count == _shadowMatrices.Length)
+            {
+                Array.Resize(ref _shadowMatrices, count * 2);
+            }
+            var world = Matrix4x4.CreateScale(shadow.radius * 2f, 1f, shadow.radius * 2f) * Matrix4x4.CreateTranslation(centre);
+            _shadowMatrices[count++] = WorldSpace.ForRaylib(WorldSpace.Model(world));
+        }
+        if (count == 0)
+        {
+            return;
+        }
+        Raylib.DrawMeshInstanced(_meshes.Disc, _shadow.Material, _shadowMatrices, count);
+        Stats.drawCalls++;
+        Stats.instances += count;
+    }
+
+    /// <summary>Top of the arena floor (the first shape tagged as ground), 0 when there is none.</summary>
+    private static float GroundHeight(RenderLists lists)
+    {
+        foreach (var shape in lists.shapes)
+        {
+            if (shape.gameObject.tag != Names.GroundTag)
+            {
+                continue;
+            }
+            var world = shape.transform.localToWorldMatrix;
+            var halfHeight = shape.mesh == MeshKind.Plane ? 0f : 0.5f * new Vector3(world.M21, world.M22, world.M23).Length();
+            return world.Translation.Y + halfHeight;
+        }
+        return 0f;
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _shadow.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using CoopCommand.Engine;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>Converts the engine's left-handed world (+Z forward) to Raylib's right-handed one by mirroring Z.
+/// Model matrices are mirrored on both sides (S·M·S), which keeps their determinant and so the triangle
+/// winding of our Z-symmetric meshes: back-face culling stays as Raylib expects.</summary>
+internal static class WorldSpace
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    public static Vector3 Point(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
+
+    /// <summary>The Raylib-world matrix of an engine local-to-world matrix (row-vector convention).</summary>
+    public static Matrix4x4 Model(Matrix4x4 engineWorld) => Mirror * engineWorld * Mirror;
+
+    /// <summary>The same matrix laid out as Raylib reads it from memory.</summary>
+    public static Matrix4x4 ForRaylib(Matrix4x4 raylibWorld) => Matrix4x4.Transpose(raylibWorld);
+
+    /// <summary>The Raylib view of an engine camera transform.</summary>
+    public static Raylib_cs.Camera3D Camera(Vector3 position, Quaternion rotation, float fieldOfView)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Raylib_cs.Camera3D(Point(position), Point(position + forward), Point(up), fieldOfView, Raylib_cs.CameraProjection.Perspective);
+    }
+
+    public static Raylib_cs.Camera3D Camera(Camera camera) =>
+        Camera(camera.transform.position, camera.transform.rotation, camera.fieldOfView);
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using CoopCommand.Desktop.Rendering;
+
+namespace CoopCommand.Desktop.Windowed;
+
+/// <summary>Times the window's frames for the benchmark: the start-up time to the first frame on screen, and
+/// the cost and draw calls of each frame after it.</summary>
+internal sealed class FrameMeter
+{
+    private readonly Stopwatch _frame = new();
+    private readonly List<double> _milliseconds = new();
+    private long _drawCalls;
+    private long _instances;
+
+    /// <summary>Milliseconds from process start to the end of the first drawn frame, once there is one.</summary>
+    public double? StartupMilliseconds { get; private set; }
+
+    public int Frames { get; private set; }
+
+    public void BeginFrame() => _frame.Restart();
+
+    public void EndFrame(FrameStats stats)
+    {
+        if (Frames == 0)
+        {
+            StartupMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        else
+        {
+            _milliseconds.Add(_frame.Elapsed.TotalMilliseconds);
+            _drawCalls += stats.drawCalls;
+            _instances += stats.instances;
+        }
+        Frames++;
+    }
+
+    public void Report(TextWriter output)
+    {
+        if (StartupMilliseconds is { } startup)
+        {
+            output.WriteLine($"startup: first frame drawn {startup:0} ms after process start");
+        }
+        if (_milliseconds.Count == 0)
+        {
+            return;
+        }
+        var sorted = _milliseconds.OrderBy(x => x).ToList();
+        var n = sorted.Count;
+        output.WriteLine(
+            $"frames: {n} after the first; frame time median {sorted[n / 2]:0.00} ms, 95th percentile {sorted[Math.Min(n - 1, n * 95 / 100)]:0.00} ms; " +
+            $"world draw calls per frame {_drawCalls / (double)n:0.0}, instances per frame {_instances / (double)n:0.0}");
+    }
+}
