@@ -14,4 +14,7 @@ public sealed class TankNumber : Component
 
     /// <summary>Experience earned in this battle by arming recruits.</summary>
     public float XPGainChickens;
+
+    /// <summary>Tanks destroyed in this battle, each counted once; the battle's experience read-out pays 5 for each.</summary>
+    public int TanksDestroyed;
 }

@@ -46,6 +46,29 @@ public class DifficultyPresetTests
         Assert.Equal(expected, shell.speed, 6);
     }
 
+    [Fact]
+    public void The_health_preset_before_the_tank_raises_its_health_and_bar_and_adds_again_on_a_copy()
+    {
+        Prefs.SetString(PrefKeys.Difficulty, Difficulty.Hard);
+        TankHealth tank = null!;
+        host.Scene(_ =>
+        {
+            var o = new GameObject("Tank");
+            var preset = Presets(o.AddComponent<TankHealthDifficulty>());
+            tank = o.AddComponent<TankHealth>();
+            preset.script = tank;
+            tank.slider = o.AddComponent<Slider>();
+            tank.script = o.AddComponent<TankNumber>();
+        });
+        host.Step();
+        Assert.Equal(100f - 2f, tank.health);
+        Assert.Equal(100f - 2f, tank.slider.maxValue);
+
+        var copy = World.Instantiate(tank.gameObject).GetComponent<TankHealth>()!;
+        host.Step();
+        Assert.Equal(100f - 4f, copy.health);
+    }
+
     private static T Presets<T>(T preset) where T : DifficultyPreset
     {
         preset.easy = 0.5f;

@@ -45,6 +45,20 @@ public class ReadoutTests
         Assert.Equal(expected, label.text);
     }
 
+    [Theory]
+    [InlineData(0, 0f, 0f, "+0")]
+    [InlineData(2, 3.4f, 0.6f, "+11")] // 5 per destroyed tank, not 5 per coin paid (3.4 coins for two tanks)
+    [InlineData(1, 1.5f, 0.5f, "+6")] // 5.5 rounds away from zero
+    public void ShowXP_shows_the_experience_stored_in_the_battle(int destroyed, float dead, float fromChickens, string expected)
+    {
+        Build<ShowXP>(c => { c.text = label; c.script = tally; });
+        tally.TanksDestroyed = destroyed;
+        tally.TanksDead = dead;
+        tally.XPGainChickens = fromChickens;
+        host.Step();
+        Assert.Equal(expected, label.text);
+    }
+
     [Fact]
     public void ShowCoins_shows_the_stored_coins_every_frame()
     {
