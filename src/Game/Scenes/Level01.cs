@@ -1,5 +1,6 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Arena;
+using CoopCommand.Game.Scenes.Models;
 
 namespace CoopCommand.Game.Scenes;
 
@@ -8,9 +9,12 @@ public static class Level01
 {
     public static void Build(Scene scene)
     {
-        ArenaFloor.Build();
+        var ground = ArenaFloor.Build();
         var hud = ArenaHud.Build();
         var leader = LeaderRig.Build(hud);
-        ArenaCamera.Build(leader.transform);
+        var cameras = CameraRig.Build(leader, hud);
+        BattleScreens.Build(hud, leader, ground, cameras);
+        var waves = Spawners.Build(scene, ground, leader.gameObject, cameras.MainCamera);
+        TankModel.AddPlainLauncher(waves.Tank, waves.Shell, interval: 2.5f, timeDestroyed: 5f);
     }
 }

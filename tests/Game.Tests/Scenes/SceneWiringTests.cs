@@ -8,10 +8,13 @@ namespace CoopCommand.Game.Tests.Scenes;
 /// <summary>Every scene builds and fills every reference of the game's components.</summary>
 public class SceneWiringTests
 {
-    /// <summary>Reference fields that the game leaves empty on purpose, as "Type.field".</summary>
+    /// <summary>Reference fields that the game leaves empty on purpose, as "Type.field" or, for one object
+    /// only, "Type.field on Path".</summary>
     private static readonly HashSet<string> LeftEmpty = new(StringComparer.Ordinal)
     {
         "LoadLevel01.arena",
+        // A tank's death effects have no blood; chickens' do.
+        "Explode.Blood on Tank",
     };
 
     public static TheoryData<string> SceneNames()
@@ -58,7 +61,7 @@ public class SceneWiringTests
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var label = $"{type.Name}.{field.Name}";
-                if (!IsReference(field.FieldType) || LeftEmpty.Contains(label))
+                if (!IsReference(field.FieldType) || LeftEmpty.Contains(label) || LeftEmpty.Contains($"{label} on {where}"))
                 {
                     continue;
                 }

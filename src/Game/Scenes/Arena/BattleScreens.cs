@@ -1,0 +1,77 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Ui;
+
+namespace CoopCommand.Game.Scenes.Arena;
+
+/// <summary>
+/// The leader's health and the screens of a battle: on the play screen (the HUD canvas, hidden on defeat)
+/// the "HealthBar", the "ChickenCounter" and the "PauseButton"; on a canvas above it the hidden
+/// "PauseScreen" (with "ResumeButton" and "MenuButton") and "DeadScreen" (with "RetryButton" and
+/// "MenuButton"). The scene starts at normal speed whatever the previous scene left.
+/// </summary>
+public static class BattleScreens
+{
+    private static readonly Rgba Dim = new(10, 15, 25, 170);
+    private static readonly Rgba Defeat = new(60, 10, 10, 200);
+    private static readonly Rgba Health = new(90, 210, 90);
+
+    public static LeaderHealth Build(ArenaHud.Parts hud, MoveCharacter leader, GameObject ground, CameraRig.Parts cameras)
+    {
+        new GameObject("DeBug").AddComponent<DeBug>();
+        var play = hud.Canvas.transform;
+        var screens = UiKit.Canvas("ScreensCanvas", sortOrder: 10).transform;
+
+        var health = leader.gameObject.AddComponent<LeaderHealth>();
+        health.movement = leader;
+        health.ground = ground;
+        health.NormalScreen = hud.Canvas;
+        health.slider = HealthBar(play);
+        health.PauseScreen = PauseScreen(screens, hud);
+        health.DeadScreen = DeadScreen(screens, hud);
+
+        var counter = leader.gameObject.AddComponent<Show>();
+        counter.text = UiKit.Label(play, "ChickenCounter", "Chickens: 0", Anchor.TopLeft, new(20f, 135f), new(300f, 40f), 30f, TextAlign.Left);
+        counter.health = health;
+
+        // The toggle keeps reading key p while its screen is hidden, so it sits beside the screen, not on it.
+        var pause = new GameObject("Pause", screens).AddComponent<Pause>();
+        pause.screen = health.PauseScreen;
+        pause.cam1 = cameras.MainCamera.gameObject;
+        pause.cam2 = cameras.PauseCamera;
+        UiKit.Button(play, "PauseButton", "Pause", Anchor.TopRight, new(-20f, 20f), new(150f, 60f), pause.PauseOrResume);
+        health.PauseScreen.transform.Find("ResumeButton")!.gameObject.GetComponent<Button>()!.onClick.AddListener(pause.PauseOrResume);
+        return health;
+    }
+
+    private static Slider HealthBar(Transform play)
+    {
+        UiKit.Label(play, "HealthLabel", "Health", Anchor.TopLeft, new(20f, 92f), new(110f, 36f), 26f, TextAlign.Left);
+        var bar = UiKit.Slider(play, "HealthBar", Anchor.TopLeft, new(130f, 98f), new(260f, 26f));
+        bar.maxValue = 30f;
+        bar.value = 30f;
+        bar.fillColor = Health;
+        return bar;
+    }
+
+    private static GameObject PauseScreen(Transform screens, ArenaHud.Parts hud)
+    {
+        var screen = UiKit.Backdrop(screens, "PauseScreen", Dim).gameObject;
+        UiKit.Title(screen.transform, "Paused");
+        UiKit.Button(screen.transform, "ResumeButton", "Resume", Anchor.Center, new(0f, -20f), new(300f, 80f));
+        UiKit.Button(screen.transform, "MenuButton", "Main menu", Anchor.Center, new(0f, 90f), new(300f, 80f), hud.Loader.PlayMainMenu);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static GameObject DeadScreen(Transform screens, ArenaHud.Parts hud)
+    {
+        var screen = UiKit.Backdrop(screens, "DeadScreen", Defeat).gameObject;
+        UiKit.Title(screen.transform, "Defeated");
+        UiKit.Label(screen.transform, "DefeatText", "Your leader has fallen.", Anchor.Center, new(0f, -120f), new(800f, 60f), 40f);
+        UiKit.Button(screen.transform, "RetryButton", "Try again", Anchor.Center, new(0f, 0f), new(300f, 80f), hud.Loader.PlayLevelWeapon);
+        UiKit.Button(screen.transform, "MenuButton", "Main menu", Anchor.Center, new(0f, 110f), new(300f, 80f), hud.Loader.PlayMainMenu);
+        screen.SetActive(false);
+        return screen;
+    }
+}

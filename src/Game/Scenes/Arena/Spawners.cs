@@ -1,0 +1,74 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Squad;
+using CoopCommand.Game.Waves;
+
+namespace CoopCommand.Game.Scenes.Arena;
+
+/// <summary>
+/// The battle's waves: the tally "BattleTally", the templates "Tank", "Shell" and "WaitingChicken", and
+/// "Spawners" with a <see cref="SpawnTank"/> (tanks dropped from 10 m anywhere in the arena) and a
+/// <see cref="SpawnChick"/> (brown waiting chickens dropped from 35 m away from the leader's lines of
+/// sight), each with its moving spawn point.
+/// </summary>
+public static class Spawners
+{
+    public const string WaitingChickenName = "WaitingChicken";
+
+    /// <summary>Half-width of the squares the copies land in; the floor reaches 40 m from the centre.</summary>
+    public const int Area = 32;
+
+    public const float ShellSpeed = 16f;
+
+    public sealed record Parts(TankNumber Tally, TankModel.Parts Tank, GameObject Shell, GameObject WaitingChicken, SpawnTank Tanks, SpawnChick Chickens);
+
+    public static Parts Build(Scene scene, GameObject ground, GameObject leader, Transform camera)
+    {
+        var tally = new GameObject("BattleTally").AddComponent<TankNumber>();
+        var shell = ShellModel.Build(scene, leader, ShellSpeed);
+        var tank = TankModel.Build(scene, camera);
+        var waiting = WaitingChicken(scene);
+        var spawners = new GameObject("Spawners");
+
+        var tanks = spawners.AddComponent<SpawnTank>();
+        tanks.tank = tank.Template;
+        tanks.Spawnpoint = SpawnPoint("TankSpawnPoint", new Vector3(14f, 10f, 20f));
+        tanks.earth = ground;
+        tanks.interval = 14.0;
+        tanks.area = Area;
+
+        var chickens = spawners.AddComponent<SpawnChick>();
+        chickens.Spawned = waiting;
+        chickens.Spawnpoint = SpawnPoint("ChickenSpawnPoint", new Vector3(-6f, 35f, 9f));
+        chickens.earth = ground;
+        chickens.area = Area;
+        chickens.area2 = Area;
+        chickens.vision = 5;
+        chickens.script = tally;
+        chickens.Leader = leader.transform;
+        chickens.interval = 3.0;
+        chickens.AtBegin = 6;
+        return new Parts(tally, tank, shell, waiting, tanks, chickens);
+    }
+
+    private static GameObject SpawnPoint(string name, Vector3 position)
+    {
+        var point = new GameObject(name);
+        point.transform.position = position;
+        return point;
+    }
+
+    /// <summary>A brown chicken that falls until it lands and then stays put; recruiting is added by the squad.</summary>
+    private static GameObject WaitingChicken(Scene scene)
+    {
+        var template = scene.CreateTemplate(WaitingChickenName);
+        ChickenModel.Build(template.transform, new ChickenOptions { Name = "Bird", Height = 0.7f, Feathers = ChickenColors.Brown });
+        var body = template.AddComponent<SphereCollider>();
+        body.radius = 0.35f;
+        body.center = new Vector3(0f, 0.35f, 0f);
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<dontmove>();
+        return template;
+    }
+}

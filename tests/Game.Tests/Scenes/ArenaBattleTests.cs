@@ -1,0 +1,60 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Leader;
+using CoopCommand.Game.Shared;
+using GameScenes = CoopCommand.Game.Scenes.GameScenes;
+
+namespace CoopCommand.Game.Tests.Scenes;
+
+/// <summary>The arena as built: waves, the pause toggle and the defeat screen working together.</summary>
+public class ArenaBattleTests
+{
+    private static GameHost Arena()
+    {
+        var host = new GameHost();
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.Level01);
+        return host;
+    }
+
+    private static GameObject Object(string name) => World.FindAny(name)!;
+
+    [Fact]
+    public void The_arena_opens_with_a_burst_of_tanks_and_waiting_chickens_that_fire_and_fall()
+    {
+        var host = Arena().Step(10);
+        Assert.Equal(3, host.All("Tank(Clone)").Count);
+        Assert.Equal(7, host.All("WaitingChicken(Clone)").Count);
+        host.Step(60 * 8);
+        Assert.NotEmpty(host.All("Shell(Clone)"));
+        Assert.Equal(0, host.Runtime.Faults);
+    }
+
+    [Fact]
+    public void Key_p_pauses_the_battle_under_the_top_view_and_resumes_it()
+    {
+        var host = Arena().Step(5);
+        host.Tap(Key.P);
+        Assert.Equal(0f, GameTime.timeScale);
+        Assert.True(Object("PauseScreen").activeSelf);
+        Assert.True(Object("PauseCamera").activeSelf);
+        Assert.False(Object("Main Camera").activeSelf);
+        host.Hold(Key.L, 10);
+        host.Tap(Key.P);
+        Assert.Equal(1f, GameTime.timeScale);
+        Assert.False(Object("PauseScreen").activeSelf);
+        Assert.True(Object("Main Camera").activeSelf);
+    }
+
+    [Fact]
+    public void A_leader_that_falls_off_ends_the_battle_on_the_defeat_screen()
+    {
+        var host = Arena().Step(5);
+        var leader = Object(Names.Leader);
+        leader.transform.position = new Vector3(60f, -6f, 0f);
+        host.Step(2);
+        Assert.True(Object("DeadScreen").activeInHierarchy);
+        Assert.False(Object("Canvas").activeSelf);
+        Assert.False(leader.GetComponent<MoveCharacter>()!.enabled);
+    }
+}
