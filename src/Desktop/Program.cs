@@ -1,7 +1,37 @@
 namespace CoopCommand.Desktop;
 
-/// <summary>Entry point of the game.</summary>
+/// <summary>Entry point: parses the command line, starts a session and runs it windowed or headless.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length == 0 ? 0 : 2;
+    /// <summary>Exit code for a bad option or value.</summary>
+    public const int UsageError = 2;
+
+    public static int Main(string[] args)
+    {
+        var result = HostCommandLine.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"error: {result.Errors[0].Message}");
+            return UsageError;
+        }
+        if (result.Action != null)
+            return result.Invoke();
+
+        HostOptions options;
+        Session session;
+        try
+        {
+            options = HostCommandLine.ToOptions(result);
+            session = new Session(options, Console.Error);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return UsageError;
+        }
+        if (options.Headless)
+            return HeadlessRunner.Run(session);
+        Console.Error.WriteLine("windowed mode is not available in this build");
+        return 1;
+    }
 }

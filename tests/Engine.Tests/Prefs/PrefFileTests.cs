@@ -152,8 +152,9 @@ public sealed class PrefFileTests : IDisposable
         };
     }
 
+    // Not enumerated at discovery: the test runner would serialise the 10 MB case on every run.
     [Theory]
-    [MemberData(nameof(DamagedContents))]
+    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
     public void DamagedFileIsKeptAsideAndPlayStartsEmpty(string name, byte[] contents)
     {
         File.WriteAllBytes(MainFile, contents);

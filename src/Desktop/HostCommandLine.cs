@@ -1,0 +1,116 @@
+using System.CommandLine;
+using System.Globalization;
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes;
+
+namespace CoopCommand.Desktop;
+
+/// <summary>The options of the executable and how they turn into <see cref="HostOptions"/>.</summary>
+public static class HostCommandLine
+{
+    private static readonly Option<string> SceneOption = new("--scene")
+    {
+        HelpName = "NAME",
+        Description = $"start in this scene instead of \"{GameScenes.First}\"",
+    };
+
+    private static readonly Option<string> PrefsOption = new("--prefs")
+    {
+        HelpName = "FILE",
+        Description = "preference file to use (created when missing)",
+    };
+
+    private static readonly Option<int?> SeedOption = WholeNumber("--seed", "seed of the random source");
+
+    private static readonly Option<bool> HeadlessOption = new("--headless")
+    {
+        Description = "no window, no audio, fixed 1/60 s steps; needs --frames",
+    };
+
+    private static readonly Option<int?> FramesOption = WholeNumber("--frames", "stop after N frames");
+
+    private static readonly Option<string> InputOption = new("--input")
+    {
+        HelpName = "FILE",
+        Description = "scripted input, one event per line",
+    };
+
+    private static readonly Option<string> ScreenshotOption = new("--screenshot")
+    {
+        HelpName = "FILE",
+        Description = "windowed: save the last frame as PNG",
+    };
+
+    private static readonly Option<string> DumpOption = new("--dump")
+    {
+        HelpName = "FILE",
+        Description = "on exit: write the game state as JSON",
+    };
+
+    private static readonly Option<bool> BenchOption = new("--bench")
+    {
+        Description = "report start-up and scene load times",
+    };
+
+    // The library's own message would name the CLR type; ours names the option.
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        HelpName = "N",
+        Description = description,
+        CustomParser = argument =>
+        {
+            var text = argument.Tokens.Count == 1 ? argument.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                return value;
+            argument.AddError($"{name} needs a whole number, not \"{text}\".");
+            return null;
+        },
+    };
+
+    /// <summary>Parses the arguments. Errors, help and version requests are in the result.</summary>
+    public static ParseResult Parse(string[] args)
+    {
+        var root = new RootCommand("Coop Command: lead a chicken squad against waves of tanks.")
+        {
+            SceneOption, PrefsOption, SeedOption, HeadlessOption, FramesOption,
+            InputOption, ScreenshotOption, DumpOption, BenchOption,
+        };
+        // A leading '@' would otherwise read the rest of the line from a file.
+        return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+    }
+
+    /// <summary>Checks the values of a parse without errors and resolves the defaults.</summary>
+    /// <exception cref="UsageException">A value is out of range, a file is missing or the options
+    /// contradict each other.</exception>
+    public static HostOptions ToOptions(ParseResult result)
+    {
+        var frames = result.GetValue(FramesOption);
+        if (frames < 0)
+            throw new UsageException($"--frames must be 0 or more, not {frames}.");
+        var headless = result.GetValue(HeadlessOption);
+        if (headless && frames == null)
+            throw new UsageException("--headless needs --frames N.");
+        var screenshot = result.GetValue(ScreenshotOption);
+        if (headless && screenshot != null)
+            throw new UsageException("--screenshot needs a window; it cannot be used with --headless.");
+
+        var prefs = result.GetValue(PrefsOption) ?? PrefPaths.DefaultFile();
+        if (Directory.Exists(prefs))
+            throw new UsageException($"--prefs {prefs} is a folder, not a file.");
+
+        var input = result.GetValue(InputOption);
+        return new HostOptions
+        {
+            Scene = result.GetValue(SceneOption) ?? GameScenes.First,
+            PrefsFile = prefs,
+            Seed = result.GetValue(SeedOption) ?? System.Random.Shared.Next(),
+            Headless = headless,
+            Frames = frames,
+            InputFile = input,
+            Script = input == null ? InputScript.Empty : InputScript.Load(input),
+            Screenshot = screenshot,
+            Dump = result.GetValue(DumpOption),
+            Bench = result.GetValue(BenchOption),
+        };
+    }
+}

@@ -1,0 +1,36 @@
+namespace CoopCommand.Desktop;
+
+/// <summary>What the command line asked for, checked and resolved (the preference file is always
+/// set, the seed always chosen, the input script already read).</summary>
+public sealed record HostOptions
+{
+    /// <summary>Scene the run starts in.</summary>
+    public required string Scene { get; init; }
+
+    /// <summary>Preference file to load and save.</summary>
+    public required string PrefsFile { get; init; }
+
+    /// <summary>Seed of the random source.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>No window and no audio; fixed 1/60 s steps until <see cref="Frames"/>.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>File the scripted input came from, or null.</summary>
+    public string? InputFile { get; init; }
+
+    /// <summary>Scripted input applied each frame; empty without <c>--input</c>.</summary>
+    public InputScript Script { get; init; } = InputScript.Empty;
+
+    /// <summary>Windowed: PNG file the last frame is saved to, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>JSON file the state is written to on exit, or null.</summary>
+    public string? Dump { get; init; }
+
+    /// <summary>Report start-up and scene load times.</summary>
+    public bool Bench { get; init; }
+}

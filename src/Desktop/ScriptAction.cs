@@ -1,0 +1,20 @@
+namespace CoopCommand.Desktop;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    /// <summary>Hold a key for a number of frames.</summary>
+    Key,
+
+    /// <summary>Click the button on a named object.</summary>
+    Click,
+
+    /// <summary>Hold the button on a named object down for a number of frames.</summary>
+    Press,
+
+    /// <summary>Hold the joystick on a named object at a deflection for a number of frames.</summary>
+    Stick,
+
+    /// <summary>Primary press at a point of the reference canvas, lifted the next frame.</summary>
+    Tap,
+}
