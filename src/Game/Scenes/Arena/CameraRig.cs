@@ -14,8 +14,8 @@ namespace CoopCommand.Game.Scenes.Arena;
 /// </summary>
 public static class CameraRig
 {
-    public const float Distance = 14f;
-    public const float Tilt = 34f;
+    public const float Distance = 11f;
+    public const float Tilt = 30f;
 
     public sealed record Parts(Transform Pivot, Transform MainCamera, GameObject PauseCamera);
 

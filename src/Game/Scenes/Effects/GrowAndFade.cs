@@ -67,7 +67,8 @@ public sealed class GrowAndFade : Component
         var eased = 1f - (1f - t) * (1f - t);
         transform.localScale = Vector3.Lerp(startScale, endScale, eased);
         transform.localPosition = origin + drift * MathF.Max(0f, age - delay);
-        var alpha = startAlpha + (endAlpha - startAlpha) * t;
+        // Fade late: a fireball stays solid at first and thins out at the end.
+        var alpha = startAlpha + (endAlpha - startAlpha) * t * t;
         shape.color = shape.color.WithAlpha(MathF.Round(alpha * AlphaSteps) / AlphaSteps);
     }
 }

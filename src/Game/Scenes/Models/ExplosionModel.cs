@@ -20,8 +20,8 @@ public static class ExplosionModel
     private static readonly Rgba FlashColor = new(255, 250, 210);
     private static readonly Rgba FireOuter = new(240, 110, 30);
     private static readonly Rgba FireInner = new(255, 215, 80);
-    private static readonly Rgba Smoke = new(70, 68, 66);
-    private static readonly Rgba SmokeLight = new(120, 116, 110);
+    private static readonly Rgba Smoke = new(85, 82, 80);
+    private static readonly Rgba SmokeLight = new(135, 130, 124);
     private static readonly Rgba Feather = new(250, 248, 240);
     private static readonly Rgba BloodRed = new(150, 12, 16);
 
@@ -30,8 +30,8 @@ public static class ExplosionModel
     public static GameObject BuildTank(Transform tank, Explode owner)
     {
         var root = Root(tank, new Vector3(0f, 1f, 0f), TankClip);
-        Piece(root, "Flash", MeshKind.Sphere, FlashColor, true, Vector3.Zero, 0f, 0.2f, 0.6f, 6f, 1f);
-        Piece(root, "Fireball", MeshKind.Sphere, FireOuter, true, Vector3.Zero, 0f, 0.8f, 1.2f, 4.6f, 0.95f, new(0f, 1.6f, 0f));
+        Piece(root, "Flash", MeshKind.Sphere, FlashColor, true, Vector3.Zero, 0f, 0.14f, 1f, 6f, 0.9f);
+        Piece(root, "Fireball", MeshKind.Sphere, FireOuter, true, Vector3.Zero, 0f, 0.8f, 1.2f, 4.6f, 1f, new(0f, 1.6f, 0f));
         Piece(root, "FireCore", MeshKind.Sphere, FireInner, true, new(0f, 0.2f, 0f), 0f, 0.5f, 0.8f, 3f, 1f, new(0f, 1.2f, 0f));
         for (var i = 0; i < 7; i++)
         {
@@ -43,8 +43,8 @@ public static class ExplosionModel
         for (var i = 0; i < 6; i++)
         {
             var angle = i * 1.05f + 0.3f;
-            var drift = new Vector3(MathF.Cos(angle) * 6f, 5f + i % 3, MathF.Sin(angle) * 6f);
-            Piece(root, "Debris", MeshKind.Cube, TankColorsDebris(i), false, Vector3.Zero, 0f, 0.7f, 0.35f, 0.25f, 1f, drift);
+            var drift = new Vector3(MathF.Cos(angle) * 7f, 2f + i % 3, MathF.Sin(angle) * 7f);
+            Piece(root, "Debris", MeshKind.Cube, TankColors.Soot, false, Vector3.Zero, 0f, 0.6f, 0.35f, 0.25f, 1f, drift);
         }
         root.AddComponent<WreckSwap>().owner = owner;
         return root;
@@ -74,8 +74,6 @@ public static class ExplosionModel
         blood.SetActive(false);
         return (root, blood);
     }
-
-    private static Rgba TankColorsDebris(int i) => i % 2 == 0 ? TankColors.Charred : TankColors.HullDark;
 
     private static GameObject Root(Transform parent, Vector3 position, string clip)
     {
