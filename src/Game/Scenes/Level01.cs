@@ -1,6 +1,5 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Arena;
-using CoopCommand.Game.Scenes.Models;
 
 namespace CoopCommand.Game.Scenes;
 
@@ -13,8 +12,11 @@ public static class Level01
         var hud = ArenaHud.Build();
         var leader = LeaderRig.Build(hud);
         var cameras = CameraRig.Build(leader, hud);
-        BattleScreens.Build(hud, leader, ground, cameras);
+        var health = BattleScreens.Build(hud, leader, ground, cameras);
         var waves = Spawners.Build(scene, ground, leader.gameObject, cameras.MainCamera);
-        TankModel.AddPlainLauncher(waves.Tank, waves.Shell, interval: 2.5f, timeDestroyed: 5f);
+        TankArms.Build(waves.Tank, waves.Shell, leader.transform, waves.Tally);
+        var squad = SquadChicken.Build(scene, leader, health, waves.Tally);
+        Recruiting.Build(waves.WaitingChicken, waves.Chickens, squad, leader, health);
+        BattleReadouts.Build(hud.Canvas.transform, waves.Tally);
     }
 }

@@ -15,6 +15,9 @@ public class SceneWiringTests
         "LoadLevel01.arena",
         // A tank's death effects have no blood; chickens' do.
         "Explode.Blood on Tank",
+        // A squad chicken's death effects have no tank models to swap.
+        "Explode.normalTank on Chicken",
+        "Explode.rubbleTank on Chicken",
     };
 
     public static TheoryData<string> SceneNames()

@@ -1,0 +1,28 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Waves;
+
+namespace CoopCommand.Game.Scenes.Ui;
+
+/// <summary>Labels that show the stored progress: the coins and the current leader's level.</summary>
+public static class ProgressReadouts
+{
+    /// <summary>"Coins": the stored coins.</summary>
+    public static Label Coins(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 28f)
+    {
+        var label = UiKit.Label(parent, "Coins", "0", anchor, position, size, fontSize);
+        label.gameObject.AddComponent<ShowCoins>().text = label;
+        return label;
+    }
+
+    /// <summary>"Level": the current leader's level counted from <paramref name="additional"/> (1 counts from 1).</summary>
+    public static Label Level(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int additional = 1,
+        float fontSize = 28f)
+    {
+        var label = UiKit.Label(parent, "Level", "", anchor, position, size, fontSize);
+        var show = label.gameObject.AddComponent<ShowLevel>();
+        show.text = label;
+        show.additional = additional;
+        return label;
+    }
+}
