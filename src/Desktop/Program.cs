@@ -31,7 +31,6 @@ public static class Program
         }
         if (options.Headless)
             return HeadlessRunner.Run(session);
-        Console.Error.WriteLine("windowed mode is not available in this build");
-        return 1;
+        return Windowed.WindowHost.Run(session, options);
     }
 }

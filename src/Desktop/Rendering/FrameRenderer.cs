@@ -29,11 +29,23 @@ internal sealed class FrameRenderer : IDisposable
         _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height));
     }
 
-    /// <summary>Saves what has been drawn so far in this frame as a PNG; false when it could not be written.</summary>
-    public static bool SaveScreenshot(string path)
+    /// <summary>Saves what has been drawn so far in this frame as a PNG (whatever the file's extension);
+    /// false when it could not be written.</summary>
+    public static unsafe bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        Raylib.UnloadImage(image);
+        if (png == null)
+        {
+            return false;
+        }
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -41,11 +53,16 @@ internal sealed class FrameRenderer : IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
-            return Raylib.ExportImage(image, path);
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(png);
         }
     }
 

@@ -59,11 +59,14 @@ internal static class ShaderCode
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec3 fragPosition;
+        out float fragStrength;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+            // The disc is flat (y = 0), so its height scale is free to carry the shadow's strength.
+            fragStrength = instanceTransform[1][1];
             gl_Position = mvp * world;
         }
         """;
@@ -72,6 +75,7 @@ internal static class ShaderCode
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragPosition;
+        in float fragStrength;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
@@ -82,7 +86,7 @@ internal static class ShaderCode
             float edge = 1.0 - smoothstep(0.35, 1.0, r);
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * edge * (1.0 - fog));
+            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * fragStrength * edge * (1.0 - fog));
         }
         """;
 }

@@ -14,6 +14,8 @@ internal sealed class WorldRenderer : IDisposable
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
     private static readonly Color ShadowColor = new(0, 0, 0, 110);
     private const float ShadowLift = 0.02f;
+    // Height above the ground at which a shadow has faded out, in metres.
+    private const float ShadowFade = 10f;
 
     private readonly MeshSet _meshes = new();
     private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
@@ -118,7 +120,8 @@ internal sealed class WorldRenderer : IDisposable
         {
             var at = shadow.transform.position;
             var centre = new Vector3(at.X, ground + ShadowLift, at.Z);
-            if (shadow.radius <= 0f || !frustum.Touches(centre, shadow.radius))
+            var strength = ShadowStrength(at.Y - ground);
+            if (shadow.radius <= 0f || strength <= 0f || !frustum.Touches(centre, shadow.radius))
             {
                 continue;
             }
@@ -126,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
             {
                 Array.Resize(ref _shadowMatrices, count * 2);
             }
-            var world = Matrix4x4.CreateScale(shadow.radius * 2f, 1f, shadow.radius * 2f) * Matrix4x4.CreateTranslation(centre);
+            var world = Matrix4x4.CreateScale(shadow.radius * 2f, strength, shadow.radius * 2f) * Matrix4x4.CreateTranslation(centre);
             _shadowMatrices[count++] = WorldSpace.ForRaylib(WorldSpace.Model(world));
         }
         if (count == 0)
@@ -137,6 +140,10 @@ internal sealed class WorldRenderer : IDisposable
         Stats.drawCalls++;
         Stats.instances += count;
     }
+
+    /// <summary>A shadow fades as its object rises; an object sunk under the floor casts none.</summary>
+    internal static float ShadowStrength(float height) =>
+        height < -0.5f ? 0f : Math.Clamp(1f - height / ShadowFade, 0f, 1f);
 
     /// <summary>Top of the arena floor (the first shape tagged as ground), 0 when there is none.</summary>
     private static float GroundHeight(RenderLists lists)

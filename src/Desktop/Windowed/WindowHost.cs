@@ -1,0 +1,113 @@
+using CoopCommand.Desktop.Audio;
+using CoopCommand.Desktop.Platform;
+using CoopCommand.Desktop.Rendering;
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Windowed;
+
+/// <summary>Runs a session in a window: read input, step the game, play audio, draw; until the window is
+/// closed or the session is done. Esc never closes the window (the game uses it); F11 switches to borderless
+/// full screen. While the window has no focus nothing counts as held.</summary>
+public static class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Coop Command";
+
+    /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Runs until the window closes or the session is done; returns the exit code.</summary>
+    public static int Run(Session session, HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The benchmark measures what a frame costs, so it does not wait for the display's pace.
+        Raylib.SetTargetFPS(options.Bench ? 0 : 60);
+        var audio = new AudioBackend();
+        var renderer = new FrameRenderer();
+        var input = new InputBackend();
+        var meter = new FrameMeter();
+        var focused = true;
+        bool? shot = null;
+        var runtime = session.Runtime;
+        try
+        {
+            while (!session.Done && !Raylib.WindowShouldClose())
+            {
+                meter.BeginFrame();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+                var nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    if (!focused)
+                    {
+                        input.ReleaseAll(runtime.Input);
+                    }
+                    FocusChanged?.Invoke(focused);
+                }
+                runtime.MakeCurrent();
+                if (focused)
+                {
+                    input.Read(runtime.Input, UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                }
+                session.Step(StepSeconds(meter.Frames));
+                audio.Update(runtime.Render);
+
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (session.Done && options.Screenshot != null)
+                {
+                    shot = Screenshot(options.Screenshot);
+                }
+                Raylib.EndDrawing();
+                meter.EndFrame(renderer.Stats);
+            }
+            if (options.Screenshot != null && shot == null)
+            {
+                // Closed by the player (or no frame asked for): the last state is drawn once more to be saved.
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                shot = Screenshot(options.Screenshot);
+                Raylib.EndDrawing();
+            }
+            if (options.Bench)
+            {
+                meter.Report(Console.Out);
+            }
+            var code = session.Finish();
+            return shot == false ? Math.Max(code, 1) : code;
+        }
+        finally
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Real seconds the frame covers: the last frame's duration (1/60 s for the first), clamped
+    /// after a stall such as a minimised window.</summary>
+    private static float StepSeconds(int framesDrawn)
+    {
+        var dt = framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        return float.IsFinite(dt) && dt > 0f ? MathF.Min(dt, Runtime.MaxStep) : 1f / 60f;
+    }
+
+    private static bool Screenshot(string path)
+    {
+        if (FrameRenderer.SaveScreenshot(path))
+        {
+            return true;
+        }
+        Console.Error.WriteLine($"The screenshot could not be written to {path}.");
+        return false;
+    }
+}
