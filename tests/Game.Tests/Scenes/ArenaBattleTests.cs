@@ -57,4 +57,16 @@ public class ArenaBattleTests
         Assert.False(Object("Canvas").activeSelf);
         Assert.False(leader.GetComponent<MoveCharacter>()!.enabled);
     }
+
+    [Fact]
+    public void The_main_menu_button_of_the_pause_screen_leads_to_a_menu_that_runs()
+    {
+        var host = Arena().Step(5);
+        Prefs.SetInt(PrefKeys.Tutorial, 1);
+        host.Tap(Key.P);
+        Object("MenuButton").GetComponent<Button>()!.onClick.Invoke();
+        host.Step(3);
+        Assert.Equal(SceneNames.StartMenu, host.Runtime.activeScene.name);
+        Assert.Equal(1f, GameTime.timeScale);
+    }
 }

@@ -1,17 +1,20 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.FrontEnd;
+using CoopCommand.Game.Leader;
 using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes.Menu;
 
-/// <summary>What every menu screen has: the backdrop, a "Canvas" with the title, the scene loader and,
-/// unless it is the main menu, the "BackButton" to "StartMenu". Screens add their content to <see cref="Parts.Canvas"/>.</summary>
+/// <summary>What every menu screen has: the backdrop, a "Canvas" with the title, the scene loader,
+/// unless it is the main menu, the "BackButton" to "StartMenu", and the scene-start reset (a menu reached
+/// from the pause screen would otherwise stand still). Screens add their content to <see cref="Parts.Canvas"/>.</summary>
 public static class MenuScene
 {
     public sealed record Parts(GameObject Canvas, PlayArena Loader);
 
     public static Parts Build(string title, bool backButton = true)
     {
+        new GameObject("DeBug").AddComponent<DeBug>();
         MenuBackdrop.Build();
         var canvas = UiKit.Canvas();
         UiKit.Title(canvas.transform, title);
