@@ -7,10 +7,13 @@ namespace CoopCommand.Game.Scenes.Arena;
 
 /// <summary>The arena's read-outs: the tanks left ("TanksRemaining") at the top, and in the top right corner
 /// the stored coins with what this battle's tanks paid ("TankCoins"), the current leader's level, and the
-/// experience of this battle ("BattleXP").</summary>
+/// experience of this battle ("BattleXP"), below the pause button.</summary>
 public static class BattleReadouts
 {
     private const float Row = 44f;
+
+    /// <summary>The block starts below the pause button in the corner.</summary>
+    private const float Top = 100f;
 
     public static void Build(Transform canvas, TankNumber tally)
     {
@@ -37,10 +40,10 @@ public static class BattleReadouts
     }
 
     private static void Caption(Transform canvas, string name, string text, int row) =>
-        UiKit.Label(canvas, name, text, Anchor.TopRight, new(-220f, 20f + row * Row), new(110f, 40f), 24f, TextAlign.Right);
+        UiKit.Label(canvas, name, text, Anchor.TopRight, new(-220f, Top + row * Row), new(110f, 40f), 24f, TextAlign.Right);
 
     /// <summary>Top-right offset of a value in column 1 (stored) or 2 (this battle).</summary>
-    private static Vector2 Value(int row, int column) => new(column == 1 ? -120f : -30f, 20f + row * Row);
+    private static Vector2 Value(int row, int column) => new(column == 1 ? -120f : -30f, Top + row * Row);
 
     private static Label Value(Transform canvas, string name, int row, int column)
     {
