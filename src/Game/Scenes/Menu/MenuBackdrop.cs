@@ -11,7 +11,7 @@ public static class MenuBackdrop
     public static Camera Build()
     {
         var stage = new GameObject("Backdrop").transform;
-        Floor.Build(stage, 30f, 30f, patches: 8);
+        Floor.Build(stage, 90f, 90f, patches: 40);
         Chicken(stage, "Leader", ChickenColors.White, HatKind.SoldierHelmet, new(0.9f, 0f, 0.2f), 200f, 0.8f);
         Chicken(stage, "Hen", ChickenColors.Brown, HatKind.None, new(2.1f, 0f, 1.6f), 215f, 0.6f);
         Chicken(stage, "Hen", ChickenColors.Golden, HatKind.None, new(-0.4f, 0f, 2.4f), 160f, 0.55f);
@@ -21,8 +21,8 @@ public static class MenuBackdrop
         camera.transform.LookAt(new Vector3(0f, 0.6f, 1f));
         var view = camera.AddComponent<Camera>();
         view.background = Ui.Palette.MenuSky;
-        view.fogStart = 12f;
-        view.fogEnd = 40f;
+        view.fogStart = 15f;
+        view.fogEnd = 45f;
         return view;
     }
 
