@@ -39,7 +39,7 @@ public static class BattleScreens
         pause.screen = health.PauseScreen;
         pause.cam1 = cameras.MainCamera.gameObject;
         pause.cam2 = cameras.PauseCamera;
-        UiKit.Button(play, "PauseButton", "Pause", Anchor.TopRight, new(-20f, 20f), new(150f, 60f), pause.PauseOrResume);
+        UiKit.Button(play, "PauseButton", "Pause", Anchor.TopLeft, new(190f, 20f), new(150f, 60f), pause.PauseOrResume);
         health.PauseScreen.transform.Find("ResumeButton")!.gameObject.GetComponent<Button>()!.onClick.AddListener(pause.PauseOrResume);
         return health;
     }

@@ -55,12 +55,15 @@ public static class ExplosionModel
     public static (GameObject explosion, GameObject blood) BuildChicken(Transform chicken)
     {
         var root = Root(chicken, new Vector3(0f, 0.4f, 0f), ChickenClip);
-        Piece(root, "Puff", MeshKind.Sphere, SmokeLight, false, Vector3.Zero, 0f, 0.6f, 0.4f, 1.6f, 0.8f, new(0f, 0.8f, 0f));
-        for (var i = 0; i < 6; i++)
+        Piece(root, "Puff", MeshKind.Sphere, Feather, false, Vector3.Zero, 0f, 0.45f, 0.5f, 1.5f, 0.9f, new(0f, 0.6f, 0f));
+        for (var i = 0; i < 8; i++)
         {
-            var angle = i * 1.05f;
-            var drift = new Vector3(MathF.Cos(angle) * 1.6f, 1.4f + i % 2, MathF.Sin(angle) * 1.6f);
-            Piece(root, "Feather", MeshKind.Sphere, Feather, false, Vector3.Zero, 0f, 1.2f, 0.16f, 0.12f, 1f, drift);
+            var angle = i * 0.785f;
+            var drift = new Vector3(MathF.Cos(angle) * 1.8f, 1.2f + i % 3 * 0.5f, MathF.Sin(angle) * 1.8f);
+            var feather = Piece(root, "Feather", MeshKind.Sphere, Feather, false, Vector3.Zero, 0f, 1.4f, 0.24f, 0.2f, 1f, drift);
+            feather.startScale = new Vector3(0.08f, 0.05f, 0.26f);
+            feather.endScale = new Vector3(0.07f, 0.04f, 0.22f);
+            feather.transform.localRotation = Rotation.Euler(i * 25f, i * 45f, 0f);
         }
         var blood = new GameObject(BloodName, root.transform);
         Piece(blood, "Splash", MeshKind.Sphere, BloodRed, false, Vector3.Zero, 0f, 0.35f, 0.2f, 0.9f, 0.9f);
@@ -85,7 +88,7 @@ public static class ExplosionModel
         return root;
     }
 
-    private static void Piece(GameObject parent, string name, MeshKind mesh, Rgba color, bool unlit, Vector3 position,
+    private static GrowAndFade Piece(GameObject parent, string name, MeshKind mesh, Rgba color, bool unlit, Vector3 position,
         float delay, float duration, float from, float to, float alpha, Vector3 drift = default)
     {
         var shape = ShapeKit.Part(parent.transform, name, mesh, color, position, new Vector3(from));
@@ -99,5 +102,6 @@ public static class ExplosionModel
         anim.startAlpha = alpha;
         anim.endAlpha = 0f;
         anim.drift = drift;
+        return anim;
     }
 }

@@ -17,8 +17,7 @@ namespace CoopCommand.Game.Scenes.Models;
 /// <item>"HealthCanvas": a world canvas with the bar "HealthBar" over the tank, facing the camera;</item>
 /// <item>"WarningCanvas": a warning sign over the bar, facing the camera, inactive until a launcher shows it.</item>
 /// </list>
-/// Launchers and health are added by the scene (<see cref="AddPlainLauncher"/>, or the aiming launcher
-/// and the tank's health).
+/// The launcher and the tank's health are added by the scene.
 /// </summary>
 public static class TankModel
 {
@@ -55,17 +54,6 @@ public static class TankModel
         var bar = HealthBar(tank.transform, camera);
         var warning = WarningSign(tank.transform, camera);
         return new Parts(tank, turret, turret.Find(MuzzleName)!, bar, warning, explode);
-    }
-
-    /// <summary>Gives the tank the plain launcher: shells at random gaps, without aiming or warning.</summary>
-    public static Fire AddPlainLauncher(Parts tank, GameObject shell, float interval, float timeDestroyed)
-    {
-        var fire = tank.Template.AddComponent<Fire>();
-        fire.Shell = shell;
-        fire.Shellpoz = tank.Muzzle;
-        fire.interval = interval;
-        fire.timeDestroyed = timeDestroyed;
-        return fire;
     }
 
     private static void Hull(Transform body)
