@@ -12,9 +12,10 @@ namespace CoopCommand.Game.Tests.Scenes;
 /// <summary>The arena as built: recruiting, the weapon issue, tank fire and destruction, and the read-outs.</summary>
 public class ArenaSquadTests
 {
-    private static GameHost Arena(int leader = LeaderCode.Soldier, string weapon = WeaponId.UMP)
+    private static GameHost Arena(int leader = LeaderCode.Soldier, string weapon = WeaponId.UMP, string difficulty = "")
     {
         var host = new GameHost();
+        Prefs.SetString(PrefKeys.Difficulty, difficulty);
         Prefs.SetInt(PrefKeys.Leader, leader);
         Prefs.SetString(PrefKeys.SoldierWeapon, weapon);
         Prefs.SetString(PrefKeys.VikingWeapon, WeaponId.Axe);
@@ -96,5 +97,23 @@ public class ArenaSquadTests
         Assert.NotEmpty(host.All(Names.Shell));
         var toLeader = Vector3.Normalize(World.Find(Names.Leader)!.transform.position - tank.transform.position);
         Assert.Equal(1f, Vector3.Dot(tank.transform.forward, toLeader), 3);
+    }
+
+    [Theory]
+    [InlineData("", 100f, 0f, 0.0)]
+    [InlineData(Difficulty.Easy, 70f, -4f, -1.0)]
+    [InlineData(Difficulty.Hard, 160f, 5f, 2.0)]
+    public void The_stored_difficulty_tunes_tank_health_shell_speed_and_the_chicken_pace(string difficulty, float health,
+        float shellSpeedChange, double paceChange)
+    {
+        var host = Arena(difficulty: difficulty);
+        var tank = host.All(Names.Tank)[0].GetComponent<TankHealth>()!;
+        Assert.Equal(health, tank.health);
+        Assert.Equal(health, tank.slider.maxValue);
+        var spawner = World.Find("Spawners")!.GetComponent<SpawnChick>()!;
+        Assert.Equal(3.0 + paceChange, spawner.interval); // from the scene's 3 s
+        host.Step(60 * 8);
+        var shell = host.All(Names.Shell)[0].GetComponent<MoveForward>()!;
+        Assert.Equal(Spawners.ShellSpeed + shellSpeedChange, shell.speed);
     }
 }
