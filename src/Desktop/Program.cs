@@ -1,3 +1,5 @@
+using System.CommandLine.Parsing;
+
 namespace CoopCommand.Desktop;
 
 /// <summary>Entry point: parses the command line, starts a session and runs it windowed or headless.</summary>
@@ -11,7 +13,9 @@ public static class Program
         var result = HostCommandLine.Parse(args);
         if (result.Errors.Count > 0)
         {
-            Console.Error.WriteLine($"error: {result.Errors[0].Message}");
+            // A bad value names its option; a stray token it swallowed would only name itself.
+            var first = result.Errors.OrderBy(e => e.SymbolResult is OptionResult ? 0 : 1).First();
+            Console.Error.WriteLine($"error: {first.Message}");
             return UsageError;
         }
         if (result.Action != null)

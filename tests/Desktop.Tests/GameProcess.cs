@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace CoopCommand.Desktop.Tests;
+
+/// <summary>Runs the built game executable (copied beside the tests) and collects its output.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Out, string Error)
+    {
+        public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    public static Result Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"CoopCommand {string.Join(' ', args)} did not exit");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    // The tests run inside the dotnet host; use the same one for the game.
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        return current != null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+}
