@@ -7,13 +7,12 @@ namespace CoopCommand.Game.Scenes.Arena;
 
 /// <summary>The arena's read-outs: the tanks left ("TanksRemaining") at the top, and in the top right corner
 /// the stored coins with what this battle's tanks paid ("TankCoins"), the current leader's level, and the
-/// experience of this battle ("BattleXP"), below the pause button.</summary>
+/// experience of this battle ("BattleXP").</summary>
 public static class BattleReadouts
 {
     private const float Row = 44f;
 
-    /// <summary>The block starts below the pause button in the corner.</summary>
-    private const float Top = 100f;
+    private const float Top = 20f;
 
     public static void Build(Transform canvas, TankNumber tally)
     {
