@@ -2,6 +2,7 @@ using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
 using CoopCommand.Game.Shared;
+using CoopCommand.Game.Waves;
 using GameScenes = CoopCommand.Game.Scenes.GameScenes;
 
 namespace CoopCommand.Game.Tests.Scenes;
@@ -20,10 +21,11 @@ public class ArenaBattleTests
     private static GameObject Object(string name) => World.FindAny(name)!;
 
     [Fact]
-    public void The_arena_opens_with_a_burst_of_tanks_and_waiting_chickens_that_fire_and_fall()
+    public void The_arena_opens_with_a_burst_of_counted_tanks_and_waiting_chickens_and_the_tanks_fire()
     {
         var host = Arena().Step(10);
         Assert.Equal(3, host.All("Tank(Clone)").Count);
+        Assert.Equal(3, Object("BattleTally").GetComponent<TankNumber>()!.TanksRemaining);
         Assert.Equal(7, host.All("WaitingChicken(Clone)").Count);
         host.Step(60 * 8);
         Assert.NotEmpty(host.All("Shell(Clone)"));

@@ -8,9 +8,9 @@ namespace CoopCommand.Game.Scenes.Arena;
 
 /// <summary>
 /// The battle's waves: the tally "BattleTally", the templates "Tank", "Shell" and "WaitingChicken", and
-/// "Spawners" with a <see cref="SpawnTank"/> (tanks dropped from 10 m anywhere in the arena) and a
-/// <see cref="SpawnChick"/> (brown waiting chickens dropped from 35 m away from the leader's lines of
-/// sight), each with its moving spawn point.
+/// "Spawners" with two <see cref="SpawnChick"/>s, each with its moving spawn point: one drops tanks and
+/// counts them into the tally (so that the tanks left read right as they are destroyed), the other
+/// brown waiting chickens; both drop from 35 m away from the leader's lines of sight.
 /// </summary>
 public static class Spawners
 {
@@ -21,7 +21,7 @@ public static class Spawners
 
     public const float ShellSpeed = 16f;
 
-    public sealed record Parts(TankNumber Tally, TankModel.Parts Tank, GameObject Shell, GameObject WaitingChicken, SpawnTank Tanks, SpawnChick Chickens);
+    public sealed record Parts(TankNumber Tally, TankModel.Parts Tank, GameObject Shell, GameObject WaitingChicken, SpawnChick Tanks, SpawnChick Chickens);
 
     public static Parts Build(Scene scene, GameObject ground, GameObject leader, Transform camera)
     {
@@ -31,25 +31,32 @@ public static class Spawners
         var waiting = WaitingChicken(scene);
         var spawners = new GameObject("Spawners");
 
-        var tanks = spawners.AddComponent<SpawnTank>();
-        tanks.tank = tank.Template;
-        tanks.Spawnpoint = SpawnPoint("TankSpawnPoint", new Vector3(14f, 10f, 20f));
-        tanks.earth = ground;
+        var tanks = spawners.AddComponent<SpawnChick>();
+        tanks.Spawned = tank.Template;
+        tanks.Spawnpoint = SpawnPoint("TankSpawnPoint", new Vector3(14f, 35f, 20f));
+        tanks.AddTanks = true;
         tanks.interval = 14.0;
-        tanks.area = Area;
+        tanks.AtBegin = 2;
+        tanks.vision = 8;
+        Place(tanks, ground, leader, tally);
 
         var chickens = spawners.AddComponent<SpawnChick>();
         chickens.Spawned = waiting;
         chickens.Spawnpoint = SpawnPoint("ChickenSpawnPoint", new Vector3(-6f, 35f, 9f));
-        chickens.earth = ground;
-        chickens.area = Area;
-        chickens.area2 = Area;
-        chickens.vision = 5;
-        chickens.script = tally;
-        chickens.Leader = leader.transform;
         chickens.interval = 3.0;
         chickens.AtBegin = 6;
+        chickens.vision = 5;
+        Place(chickens, ground, leader, tally);
         return new Parts(tally, tank, shell, waiting, tanks, chickens);
+    }
+
+    private static void Place(SpawnChick spawner, GameObject ground, GameObject leader, TankNumber tally)
+    {
+        spawner.earth = ground;
+        spawner.area = Area;
+        spawner.area2 = Area;
+        spawner.script = tally;
+        spawner.Leader = leader.transform;
     }
 
     private static GameObject SpawnPoint(string name, Vector3 position)
