@@ -110,7 +110,7 @@ public class ArenaSquadTests
         var tank = host.All(Names.Tank)[0].GetComponent<TankHealth>()!;
         Assert.Equal(health, tank.health);
         Assert.Equal(health, tank.slider.maxValue);
-        var spawner = World.Find("Spawners")!.GetComponent<SpawnChick>()!;
+        var spawner = World.Find("Spawners")!.GetComponentsInChildren<SpawnChick>().Single(s => !s.AddTanks);
         Assert.Equal(3.0 + paceChange, spawner.interval); // from the scene's 3 s
         host.Step(60 * 8);
         var shell = host.All(Names.Shell)[0].GetComponent<MoveForward>()!;
