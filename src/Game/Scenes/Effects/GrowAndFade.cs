@@ -27,13 +27,11 @@ public sealed class GrowAndFade : Component
 
     public float endAlpha;
 
-    /// <summary>Metres per second along world axes (smoke rises).</summary>
+    /// <summary>Metres per second along the parent's axes (smoke rises).</summary>
     public Vector3 drift;
 
-    [NoClone]
     private float age;
 
-    [NoClone]
     private Vector3 origin;
 
     protected override void OnEnable()
