@@ -17,6 +17,8 @@ internal sealed class UiPainter
 
     private readonly FontSet _fonts;
     private readonly List<(Dropdown dropdown, Rectangle rect)> _openLists = new();
+    // Read-outs change a few times a second at most: wrapping is kept rather than redone every frame.
+    private readonly Dictionary<(string text, float width, float size), List<string>> _wrapped = new();
 
     public UiPainter(FontSet fonts)
     {
@@ -147,7 +149,7 @@ internal sealed class UiPainter
             return;
         }
         var font = _fonts.For(size);
-        var lines = TextWrap.Lines(text, r.Width, s => Raylib.MeasureTextEx(font, s, size, 0f).X);
+        var lines = Wrapped(text, r.Width, size, font);
         var lineHeight = size * 1.15f;
         var y = r.Y + (r.Height - lineHeight * lines.Count) / 2f + (lineHeight - size) / 2f;
         var drop = MathF.Max(1f, size / 16f);
@@ -167,6 +169,21 @@ internal sealed class UiPainter
             Raylib.DrawTextEx(font, line, new Vector2(x, y), size, 0f, color);
             y += lineHeight;
         }
+    }
+
+    private List<string> Wrapped(string text, float width, float size, Font font)
+    {
+        var key = (text, width, size);
+        if (!_wrapped.TryGetValue(key, out var lines))
+        {
+            if (_wrapped.Count > 1024)
+            {
+                _wrapped.Clear();
+            }
+            lines = TextWrap.Lines(text, width, s => Raylib.MeasureTextEx(font, s, size, 0f).X);
+            _wrapped[key] = lines;
+        }
+        return lines;
     }
 
     private static void DrawSlider(Slider slider, Rectangle r)
