@@ -1,12 +1,18 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Squad;
+using CoopCommand.Game.Waves;
 
 namespace CoopCommand.Game.Scenes.Arena;
 
 /// <summary>
 /// The twelve weapon objects of the squad chicken template, each named after the field of the weapon issue
-/// that shows it ("gun", "axe", "pistols", …) and built inactive, so that an unarmed recruit shows no weapon.
+/// that shows it ("gun", "axe", "pistols", …), built inactive so that an unarmed recruit shows no weapon, and
+/// carrying its launcher: a plain <see cref="Fire"/> for the gun, pistols, rifle, bow, axe, sword and rocket
+/// launcher, its own launcher for the machine gun, shotgun and hammer, the switched flame for the
+/// flamethrower. The grenade, the axe throw and the sword's shield answer the attack button
+/// (see <see cref="SquadThrows"/>). Every projectile flies to the aim markers ahead of the leader.
 /// </summary>
 public static class SquadWeapons
 {
@@ -25,51 +31,141 @@ public static class SquadWeapons
         GameObject Bow);
 
     // Where the right wing holds a weapon, on a chicken 0.6 m tall facing +Z; the rocket launcher rests on
-    // the shoulder and the melee weapons lean forward.
+    // the shoulder.
     private static readonly Vector3 Hand = new(0.2f, 0.27f, 0.1f);
     private static readonly Vector3 Shoulder = new(0.17f, 0.4f, 0f);
 
-    /// <summary>Builds the weapon objects under <paramref name="chicken"/> (the squad chicken template's root).</summary>
-    public static Weapons Attach(GameObject chicken)
+    /// <summary>Full fuel of a flamethrower: 0.2 is burnt per frame step, so about 8 seconds of flame.</summary>
+    public const float FlameFuel = 100f;
+
+    /// <summary>Builds the weapon objects under <paramref name="chicken"/> (the squad chicken template's root,
+    /// carrying <paramref name="die"/>), the aim markers under <paramref name="leader"/> and the projectile
+    /// templates of <paramref name="scene"/>.</summary>
+    public static Weapons Attach(GameObject chicken, FormDie die, Scene scene, Transform leader, Button attackButton)
     {
+        var aim = SquadAim.Build(leader);
+        var shots = SquadProjectiles.Build(scene, aim);
         var t = chicken.transform;
-        var gun = Weapon(t, "gun", Hand);
-        WeaponModels.Ump(gun.transform);
-        var machineGun = Weapon(t, "machineGun", Hand);
-        WeaponModels.MachineGun(machineGun.transform);
-        var grenade = Weapon(t, "Grenade", Hand);
-        WeaponModels.Grenade(grenade.transform);
-        var flameThrower = Weapon(t, "FlameThrower", Hand);
-        WeaponModels.FlameThrower(flameThrower.transform);
-        WeaponModels.FlameJet(flameThrower.transform);
-        var rpg = Weapon(t, "RPG", Shoulder);
-        WeaponModels.Rpg(rpg.transform);
-        var axe = Weapon(t, "axe", Hand, 30f);
-        WeaponModels.Axe(axe.transform);
-        var bow = Weapon(t, "bow", Hand);
-        WeaponModels.Bow(bow.transform);
-        var hammer = Weapon(t, "hammer", Hand, 30f);
-        WeaponModels.Hammer(hammer.transform);
-        var sword = Weapon(t, "sword", Hand, 40f);
-        WeaponModels.Sword(sword.transform);
-        var pistols = Weapon(t, "pistols", Hand);
-        WeaponModels.Pistols(pistols.transform, 2f * Hand.X);
-        var rifle = Weapon(t, "rifle", Hand);
-        WeaponModels.Rifle(rifle.transform);
-        var shotgun = Weapon(t, "shotgun", Hand);
-        WeaponModels.Shotgun(shotgun.transform);
+
+        var (gun, gunMuzzle) = Weapon(t, "gun", Hand, WeaponModels.Ump);
+        Plain(gun, shots.Bullet, gunMuzzle, 0.5f, 0.9f);
+        var (pistols, pistolsMuzzle) = Weapon(t, "pistols", Hand, g => WeaponModels.Pistols(g, 2f * Hand.X));
+        Plain(pistols, shots.BulletPistol, pistolsMuzzle, 0.35f, 0.9f);
+        var (rifle, rifleMuzzle) = Weapon(t, "rifle", Hand, WeaponModels.Rifle);
+        Plain(rifle, shots.RifleBullet, rifleMuzzle, 1f, 0.7f);
+        var (bow, bowMuzzle) = Weapon(t, "bow", Hand, WeaponModels.Bow);
+        Plain(bow, shots.Arrow, bowMuzzle, 0.9f, 1.2f);
+        var (axe, axeMuzzle) = Weapon(t, "axe", Hand, WeaponModels.Axe, 30f);
+        Plain(axe, shots.AxeBullet, axeMuzzle, 1f, 1.3f);
+        var (sword, swordMuzzle) = Weapon(t, "sword", Hand, WeaponModels.Sword, 40f);
+        Plain(sword, shots.SwordBullet, swordMuzzle, 0.8f, 0.6f);
+        var rpg = Rocket(chicken, aim, shots);
+        var machineGun = MachineGun(t, aim, shots);
+        var shotgun = Shotgun(t, aim, shots);
+        var hammer = Hammer(t, aim, shots);
+        var flameThrower = FlameThrower(t, shots, attackButton);
+        var grenade = SquadThrows.Grenade(chicken, Hand, attackButton);
+        SquadThrows.AxeThrow(chicken, axe, die, attackButton);
+        SquadThrows.Shield(chicken, sword, die, attackButton);
         return new Weapons(gun, axe, pistols, shotgun, rifle, rpg, flameThrower, grenade, machineGun, sword, hammer, bow);
     }
 
-    private static GameObject Weapon(Transform chicken, string name, Vector3 at, float lean = 0f)
+    /// <summary>An inactive weapon object at <paramref name="at"/> on the chicken, its model built on a grip
+    /// that leans forward by <paramref name="lean"/> degrees; returns the object and the model's muzzle.</summary>
+    internal static (GameObject weapon, Transform muzzle) Weapon(Transform chicken, string name, Vector3 at,
+        Func<Transform, Transform> model, float lean = 0f)
     {
         var weapon = new GameObject(name, chicken);
         weapon.transform.localPosition = at;
+        var grip = weapon.transform;
         if (lean != 0f)
         {
-            weapon.transform.localRotation = Rotation.Euler(lean, 0f);
+            grip = new GameObject("Grip", weapon.transform).transform;
+            grip.localRotation = Rotation.Euler(lean, 0f);
         }
+        var muzzle = model(grip);
         weapon.SetActive(false);
+        return (weapon, muzzle);
+    }
+
+    private static Fire Plain(GameObject weapon, GameObject shell, Transform muzzle, float interval, float lifetime)
+    {
+        var fire = weapon.AddComponent<Fire>();
+        fire.Shell = shell;
+        fire.Shellpoz = muzzle;
+        fire.interval = interval;
+        fire.timeDestroyed = lifetime;
+        return fire;
+    }
+
+    // The launcher holds its own rocket, loaded at the front of the tube: a copy of it is each shot, and its
+    // smoke puff and facing refer to this chicken's launcher.
+    private static GameObject Rocket(GameObject chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
+    {
+        var (rpg, muzzle) = Weapon(chicken.transform, "RPG", Shoulder, WeaponModels.Rpg);
+        var missile = SquadProjectiles.Projectile(rpg.scene, Shared.Names.MissileTemplate, aim.Aim, 16f, 0.15f, rpg.transform);
+        missile.transform.localPosition = muzzle.localPosition;
+        ProjectileModels.Missile(missile.transform, out var trail);
+        missile.AddComponent<InFlight>().show = trail;
+        var backblast = new GameObject("Backblast", rpg.transform).transform;
+        backblast.localPosition = new Vector3(0f, muzzle.localPosition.Y, -0.3f);
+        var puff = missile.AddComponent<smoke>();
+        puff.smokeObject = shots.RocketSmoke;
+        puff.RPG = rpg;
+        puff.chicken = chicken;
+        puff.missile = missile;
+        puff.Poz = backblast;
+        Plain(rpg, missile, muzzle, 2.5f, 1.6f);
+        return rpg;
+    }
+
+    private static GameObject MachineGun(Transform chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
+    {
+        var (weapon, fire) = Aimed<FireMachineGun>(chicken, "machineGun", WeaponModels.MachineGun, aim, 0.1f, 0.9f);
+        fire.Shell = shots.MachineGunBullet;
+        fire.ammo = 12f;
+        return weapon;
+    }
+
+    private static GameObject Shotgun(Transform chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
+    {
+        var (weapon, fire) = Aimed<fireShotgun>(chicken, "shotgun", WeaponModels.Shotgun, aim, 1.1f, 0.6f);
+        (fire.Shell, fire.Shell2, fire.Shell3) = (shots.ShotgunBullet1, shots.ShotgunBullet2, shots.ShotgunBullet3);
+        return weapon;
+    }
+
+    private static GameObject Hammer(Transform chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
+    {
+        var (weapon, fire) = Aimed<FireHammer>(chicken, "hammer", WeaponModels.Hammer, aim, 1.4f, 1.2f, 30f);
+        (fire.Shell, fire.Shell2, fire.Shell3, fire.Shell4) =
+            (shots.HammerBullet, shots.HammerBullet2, shots.HammerBullet3, shots.HammerBullet4);
+        return weapon;
+    }
+
+    // The weapons whose launchers turn them to face the centre marker.
+    private static (GameObject weapon, T launcher) Aimed<T>(Transform chicken, string name, Func<Transform, Transform> model,
+        SquadAim.Markers aim, float interval, float lifetime, float lean = 0f) where T : AimedLauncher, new()
+    {
+        var (weapon, muzzle) = Weapon(chicken, name, Hand, model, lean);
+        var fire = weapon.AddComponent<T>();
+        fire.leader = aim.Aim.transform;
+        fire.Shellpoz = muzzle;
+        fire.interval = interval;
+        fire.timeDestroyed = lifetime;
+        return (weapon, fire);
+    }
+
+    private static GameObject FlameThrower(Transform chicken, SquadProjectiles.Templates shots, Button attackButton)
+    {
+        var (weapon, muzzle) = Weapon(chicken, "FlameThrower", Hand, WeaponModels.FlameThrower);
+        var fire = Plain(weapon, shots.FlameBullet, muzzle, 0.06f, 0.5f);
+        fire.enabled = false;
+        var flame = weapon.AddComponent<EnableFlame>();
+        flame.flame = WeaponModels.FlameJet(weapon.transform);
+        flame.fireScript = fire;
+        flame.fuel = FlameFuel;
+        flame.slider = SquadGauge.Build(chicken, weapon.transform, "FuelGauge", 0.8f, new Rgba(255, 140, 40));
+        flame.attackButton = attackButton;
         return weapon;
     }
 }

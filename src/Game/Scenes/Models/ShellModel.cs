@@ -1,12 +1,14 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Shared;
+using CoopCommand.Game.Squad;
 using CoopCommand.Game.Waves;
 
 namespace CoopCommand.Game.Scenes.Models;
 
 /// <summary>The tank shell template "Shell": a glowing round shot with a solid collider on a kinematic
-/// body (so it raises contacts as it flies), whose flight heads for where the leader stood when it was fired.</summary>
+/// body (so it raises contacts as it flies), whose flight heads for where the leader stood when it was fired;
+/// a raised squad shield that it touches stops it.</summary>
 public static class ShellModel
 {
     private static readonly Rgba Glow = new(255, 170, 60, 170);
@@ -25,6 +27,7 @@ public static class ShellModel
         flight.leader = leader;
         flight.speed = speed;
         flight.IsFirst = true;
+        shell.AddComponent<StoppedShield>();
         return shell;
     }
 }
