@@ -23,18 +23,15 @@ public sealed class EnableFlame : Component
     /// <summary>The attack button; its object carries the <see cref="WhileClicked"/> that says whether it is held.</summary>
     public Button attackButton = null!;
 
-    private WhileClicked? held;
-
     protected override void Start()
     {
         slider.maxValue = fuel;
         slider.value = fuel;
-        held = attackButton.GetComponent<WhileClicked>();
     }
 
     protected override void Update()
     {
-        var triggered = Input.GetKey(Key.Space) || held is { buttonPressed: true };
+        var triggered = Input.GetKey(Key.Space) || attackButton.GetComponent<WhileClicked>()!.buttonPressed;
         if (fuel > 0f && triggered)
         {
             flame.SetActive(true);

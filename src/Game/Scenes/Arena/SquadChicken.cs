@@ -18,7 +18,7 @@ public static class SquadChicken
 {
     public const float Height = 0.6f;
 
-    public static GameObject Build(Scene scene, MoveCharacter leader, LeaderHealth health, TankNumber tally)
+    public static GameObject Build(Scene scene, MoveCharacter leader, LeaderHealth health, TankNumber tally, Button attackButton)
     {
         var chicken = scene.CreateTemplate(Names.ChickenTemplate);
         ChickenModel.Build(chicken.transform, new ChickenOptions { Name = "Body", Height = Height });
@@ -32,7 +32,7 @@ public static class SquadChicken
         die.health = health;
         die.bloodScript = DeathEffect(chicken);
 
-        Arm(chicken, SquadWeapons.Attach(chicken), die, tally);
+        Arm(chicken, SquadWeapons.Attach(chicken, die, scene, leader.transform, attackButton), die, tally);
         return chicken;
     }
 

@@ -37,13 +37,13 @@ public static class SquadProjectiles
         var hammerAims = new[] { aim.AimFarLeft, aim.AimLeft, aim.AimRight, aim.AimFarRight };
         var hammers = hammer.Select((name, i) => Spinning(scene, name, hammerAims[i], 18f, WeaponModels.HammerHead)).ToArray();
         return new Templates(
-            Bullet: Round(scene, Names.BulletTemplate, aim.Aim, 30f, ProjectileModels.Tracer, 0.1f),
-            BulletPistol: Round(scene, Names.BulletPistolTemplate, aim.Aim, 30f, ProjectileModels.Tracer, 0.08f),
-            RifleBullet: Round(scene, Names.RifleBulletTemplate, aim.Aim, 40f, ProjectileModels.TracerHot, 0.1f),
-            ShotgunBullet1: Round(scene, Names.ShotgunBullet1Template, aim.Aim, 28f, ProjectileModels.Pellet, 0.09f),
-            ShotgunBullet2: Round(scene, Names.ShotgunBullet2Template, aim.AimLeft, 28f, ProjectileModels.Pellet, 0.09f),
-            ShotgunBullet3: Round(scene, Names.ShotgunBullet3Template, aim.AimRight, 28f, ProjectileModels.Pellet, 0.09f),
-            MachineGunBullet: Round(scene, Names.MachineGunBulletTemplate, aim.Aim, 32f, ProjectileModels.TracerHot, 0.08f),
+            Bullet: Round(scene, Names.BulletTemplate, aim.Aim, 30f, ProjectileModels.Tracer, 0.16f),
+            BulletPistol: Round(scene, Names.BulletPistolTemplate, aim.Aim, 30f, ProjectileModels.Tracer, 0.13f),
+            RifleBullet: Round(scene, Names.RifleBulletTemplate, aim.Aim, 40f, ProjectileModels.TracerHot, 0.15f),
+            ShotgunBullet1: Round(scene, Names.ShotgunBullet1Template, aim.Aim, 28f, ProjectileModels.Pellet, 0.13f),
+            ShotgunBullet2: Round(scene, Names.ShotgunBullet2Template, aim.AimLeft, 28f, ProjectileModels.Pellet, 0.13f),
+            ShotgunBullet3: Round(scene, Names.ShotgunBullet3Template, aim.AimRight, 28f, ProjectileModels.Pellet, 0.13f),
+            MachineGunBullet: Round(scene, Names.MachineGunBulletTemplate, aim.Aim, 32f, ProjectileModels.TracerHot, 0.13f),
             FlameBullet: Flame(scene, aim.Aim),
             HammerBullet: hammers[0],
             HammerBullet2: hammers[1],
@@ -86,9 +86,11 @@ public static class SquadProjectiles
         return root;
     }
 
+    // Drawn larger than life so that it reads from the camera behind the squad.
     private static GameObject Shaped(Scene scene, string name, GameObject aim, float speed, Action<Transform> look)
     {
         var root = Projectile(scene, name, aim, speed, 0.2f);
+        root.transform.localScale = new Vector3(1.6f);
         look(root.transform);
         root.AddComponent<FaceFlight>();
         return root;
@@ -99,6 +101,7 @@ public static class SquadProjectiles
     private static GameObject Spinning(Scene scene, string name, GameObject aim, float speed, Action<Transform> look)
     {
         var root = Projectile(scene, name, aim, speed, 0.25f);
+        root.transform.localScale = new Vector3(1.6f);
         var model = new GameObject("Model", root.transform).transform;
         model.localPosition = new Vector3(0f, -0.15f, 0f);
         look(model);
@@ -112,8 +115,8 @@ public static class SquadProjectiles
         var root = scene.CreateTemplate("RocketSmoke");
         ProjectileModels.LaunchSmoke(root.transform);
         var puff = root.AddComponent<Puff>();
-        puff.life = 1f;
-        puff.grow = 1.5f;
+        puff.life = 0.8f;
+        puff.grow = 1.2f;
         return root;
     }
 }

@@ -104,7 +104,8 @@ public static class SquadWeapons
     {
         var (rpg, muzzle) = Weapon(chicken.transform, "RPG", Shoulder, WeaponModels.Rpg);
         var missile = SquadProjectiles.Projectile(rpg.scene, Shared.Names.MissileTemplate, aim.Aim, 16f, 0.15f, rpg.transform);
-        missile.transform.localPosition = muzzle.localPosition;
+        // Loaded, only its nose shows out of the tube.
+        missile.transform.localPosition = muzzle.localPosition - new Vector3(0f, 0f, 0.12f);
         ProjectileModels.Missile(missile.transform, out var trail);
         missile.AddComponent<InFlight>().show = trail;
         var backblast = new GameObject("Backblast", rpg.transform).transform;

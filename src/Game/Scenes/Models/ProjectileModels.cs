@@ -52,7 +52,7 @@ public static class ProjectileModels
     {
         ShapeKit.Part(root, "Body", MeshKind.Cylinder, WeaponModels.Olive, Vector3.Zero, new(0.07f, 0.22f, 0.07f), AlongZ);
         ShapeKit.Part(root, "Nose", MeshKind.Cone, WeaponModels.TankRed, new(0f, 0f, 0.14f), new(0.07f, 0.1f, 0.07f), AlongZ);
-        ShapeKit.Part(root, "Fins", MeshKind.Cube, WeaponModels.Dark, new(0f, 0f, -0.1f), new(0.14f, 0.14f, 0.03f), new(0f, 0f, 45f));
+        ShapeKit.Part(root, "Fins", MeshKind.Cube, WeaponModels.Dark, new(0f, 0f, -0.1f), new(0.1f, 0.1f, 0.03f), new(0f, 0f, 45f));
         var smoke = ShapeKit.Part(root, "Trail", MeshKind.Cone, SmokeGrey, new(0f, 0f, -0.45f), new(0.16f, 0.6f, 0.16f), AlongZ);
         smoke.unlit = true;
         trail = smoke.gameObject;
@@ -62,7 +62,7 @@ public static class ProjectileModels
     /// <summary>The puff of smoke left at the rocket launcher's back by each launch.</summary>
     public static void LaunchSmoke(Transform root)
     {
-        ShapeKit.Part(root, "Cloud", MeshKind.Sphere, SmokeGrey, Vector3.Zero, new(0.22f, 0.2f, 0.26f));
-        ShapeKit.Part(root, "Wisp", MeshKind.Sphere, SmokeGrey, new(0.06f, 0.05f, -0.12f), new(0.16f, 0.14f, 0.18f));
+        ShapeKit.Part(root, "Cloud", MeshKind.Sphere, SmokeGrey, Vector3.Zero, new(0.12f, 0.11f, 0.14f));
+        ShapeKit.Part(root, "Wisp", MeshKind.Sphere, SmokeGrey, new(0.04f, 0.03f, -0.08f), new(0.09f, 0.08f, 0.1f));
     }
 }
