@@ -16,6 +16,11 @@ public abstract class Collider : Component
     [NoClone]
     internal int slot = -1;
 
+    /// <summary>Fresh each time the collider joins the physics world, so contacts begin again after a
+    /// disable or deactivation.</summary>
+    [NoClone]
+    internal uint id;
+
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
 
     protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);

@@ -2,17 +2,47 @@ using System.Numerics;
 
 namespace CoopCommand.Engine;
 
-/// <summary>The colliders and bodies of one runtime and the step that moves them and raises contacts.</summary>
+/// <summary>The colliders and bodies of one runtime and the step that moves them and raises contacts.
+/// Each step: gravity and velocity move the dynamic bodies; overlapping pairs are found (a uniform grid,
+/// or every pair in <see cref="bruteForce"/> mode); dynamic bodies are pushed out of static solids and
+/// apart from each other; pairs that began touching raise their events. Bodies never rotate.</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Shapes closer than this count as touching, so a body resting on the floor or just pushed
+    /// clear of another keeps its contact instead of raising it again every frame.</summary>
+    public const float ContactSkin = 0.01f;
+
+    /// <summary>Longest time one sub-step covers; a longer frame is cut into equal sub-steps so a body
+    /// cannot fall through the floor in one go.</summary>
+    public const float MaxSubstep = 1f / 60f;
+
+    /// <summary>Most sub-steps in one frame (a stalled frame moves farther per sub-step).</summary>
+    public const int MaxSubsteps = 8;
+
+    private const int SolverPasses = 4;
+
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private uint _nextId;
 
+    /// <summary>Acceleration of bodies with <see cref="Rigidbody.useGravity"/>, metres per second squared.</summary>
     public Vector3 gravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Edge of one grid cell in metres: about the size of a tank, twice a chicken.</summary>
+    public float cellSize = 2f;
+
+    /// <summary>Tests every pair of colliders instead of using the grid; for comparison in the benchmark.</summary>
+    public bool bruteForce;
 
     public int ColliderCount => _colliders.Count;
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Candidate pairs whose bounds were compared in the last step.</summary>
+    public int PairsTested { get; private set; }
+
+    /// <summary>Distinct touching pairs found in the last step (triggers included).</summary>
+    public int ContactsFound { get; private set; }
 
     internal void Add(Collider c)
     {
@@ -21,6 +51,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.slot = _colliders.Count;
+        c.id = ++_nextId;
         _colliders.Add(c);
     }
 
@@ -60,8 +91,68 @@ public sealed partial class PhysicsWorld
         b.slot = -1;
     }
 
-    /// <summary>Gravity, push-outs, then contact and trigger entry events.</summary>
+    /// <summary>Gravity, push-outs, then contact and trigger entry events. Nothing happens while time
+    /// stands still (a paused game): no body moves and no contact begins.</summary>
     internal void Step(Runtime runtime, float dt)
     {
+        PairsTested = 0;
+        if (dt <= 0f)
+        {
+            ContactsFound = 0;
+            return;
+        }
+        var steps = Math.Clamp((int)MathF.Ceiling(dt / MaxSubstep - 1e-3f), 1, MaxSubsteps);
+        var h = dt / steps;
+        _current.Clear();
+        for (var s = 0; s < steps; s++)
+        {
+            Integrate(h);
+            Place();
+            FindPairs();
+            Record();
+            Solve();
+            ApplyMoves();
+        }
+        ContactsFound = _current.Count;
+        Dispatch(runtime);
+        (_previous, _current) = (_current, _previous);
     }
+
+    private void Integrate(float h)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.isKinematic)
+            {
+                continue;
+            }
+            if (b.useGravity)
+            {
+                b.velocity += gravity * h;
+            }
+            var move = b.velocity * h;
+            if (move != Vector3.Zero)
+            {
+                b.transform.position += move;
+            }
+        }
+    }
+
+    /// <summary>Keys of the pairs touching where the colliders stand now, found as the step finds them,
+    /// without moving anything or raising events.</summary>
+    internal List<ulong> OverlapsNow()
+    {
+        PairsTested = 0;
+        Place();
+        FindPairs();
+        var keys = new List<ulong>(_found.Count);
+        foreach (var (i, j) in _found)
+        {
+            keys.Add(PairKey(_shapes[i].id, _shapes[j].id));
+        }
+        return keys;
+    }
+
+    private static ulong PairKey(uint a, uint b) => a < b ? ((ulong)a << 32) | b : ((ulong)b << 32) | a;
 }

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+/// <summary>One enabled collider placed in the world for this step: a sphere, or a box oriented by its
+/// object's world rotation, with its bounds and the body that moves it.</summary>
+internal struct PhysicsShape
+{
+    public Collider collider;
+
+    /// <summary>Index of the moving body in the step's body table, or -1 for a static solid.</summary>
+    public int body;
+
+    /// <summary>Moved by push-outs: has a body that is not kinematic.</summary>
+    public bool dynamic;
+
+    public bool trigger;
+
+    public bool isBox;
+
+    /// <summary>Collider id when the step began; a collider re-enabled later has a new one.</summary>
+    public uint id;
+
+    public Vector3 center;
+
+    public float radius;
+
+    /// <summary>Half extents along the box's own axes.</summary>
+    public Vector3 half;
+
+    public Vector3 axisX;
+
+    public Vector3 axisY;
+
+    public Vector3 axisZ;
+
+    /// <summary>World bounds, grown by the contact skin.</summary>
+    public Vector3 min;
+
+    public Vector3 max;
+
+    public readonly bool BoundsOverlap(in PhysicsShape other) =>
+        min.X <= other.max.X && max.X >= other.min.X
+        && min.Y <= other.max.Y && max.Y >= other.min.Y
+        && min.Z <= other.max.Z && max.Z >= other.min.Z;
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A collider whose bounds cover more cells than this (the arena floor) is kept out of the
+    /// grid and tested against every collider, so one huge solid costs one test per collider.</summary>
+    private const int MaxCellsPerShape = 64;
+
+    private readonly List<(int a, int b)> _found = new();
+    private readonly List<int> _large = new();
+    private bool[] _isLarge = new bool[64];
+    private CellEntry[] _entries = new CellEntry[256];
+    private CellEntry[] _sorted = new CellEntry[256];
+    private int[] _bucketStart = new int[257];
+    private int _bucketCount;
+
+    private struct CellEntry
+    {
+        public int shape;
+        public int x;
+        public int y;
+        public int z;
+        public int bucket;
+    }
+
+    /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side.</summary>
+    private void FindPairs()
+    {
+        _found.Clear();
+        if (bruteForce)
+        {
+            for (var i = 0; i < _shapeCount; i++)
+            {
+                for (var j = i + 1; j < _shapeCount; j++)
+                {
+                    Consider(i, j);
+                }
+            }
+            return;
+        }
+        var inv = 1f / MathF.Max(cellSize, 0.01f);
+        var count = FillCells(inv);
+        SortByBucket(count);
+        TestBuckets(inv);
+        TestLarge();
+    }
+
+    /// <summary>One entry per cell that a collider's bounds cover; huge or broken bounds go to the large list.</summary>
+    private int FillCells(float inv)
+    {
+        _large.Clear();
+        if (_isLarge.Length < _shapeCount)
+        {
+            Array.Resize(ref _isLarge, Math.Max(_shapeCount, _isLarge.Length * 2));
+        }
+        var count = 0;
+        for (var i = 0; i < _shapeCount; i++)
+        {
+            ref var s = ref _shapes[i];
+            var lo = s.min * inv;
+            var hi = s.max * inv;
+            var large = !InGrid(lo) || !InGrid(hi);
+            int x0 = 0, y0 = 0, z0 = 0, x1 = 0, y1 = 0, z1 = 0;
+            if (!large)
+            {
+                x0 = Cell(lo.X);
+                y0 = Cell(lo.Y);
+                z0 = Cell(lo.Z);
+                x1 = Cell(hi.X);
+                y1 = Cell(hi.Y);
+                z1 = Cell(hi.Z);
+                large = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape;
+            }
+            _isLarge[i] = large;
+            if (large)
+            {
+                _large.Add(i);
+                continue;
+            }
+            var need = count + (x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+            if (_entries.Length < need)
+            {
+                Array.Resize(ref _entries, Math.Max(need, _entries.Length * 2));
+            }
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var y = y0; y <= y1; y++)
+                {
+                    for (var z = z0; z <= z1; z++)
+                    {
+                        _entries[count++] = new CellEntry { shape = i, x = x, y = y, z = z };
+                    }
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Counting sort of the entries into a hashed table of buckets (at least two per entry).</summary>
+    private void SortByBucket(int count)
+    {
+        var size = 16;
+        while (size < count * 2)
+        {
+            size <<= 1;
+        }
+        if (_bucketStart.Length < size + 1)
+        {
+            _bucketStart = new int[size + 1];
+        }
+        if (_sorted.Length < count)
+        {
+            _sorted = new CellEntry[_entries.Length];
+        }
+        _bucketCount = size;
+        Array.Clear(_bucketStart, 0, size + 1);
+        var mask = size - 1;
+        for (var k = 0; k < count; k++)
+        {
+            ref var e = ref _entries[k];
+            e.bucket = (int)(((uint)e.x * 73856093u ^ (uint)e.y * 19349663u ^ (uint)e.z * 83492791u) & (uint)mask);
+            _bucketStart[e.bucket + 1]++;
+        }
+        for (var b = 0; b < size; b++)
+        {
+            _bucketStart[b + 1] += _bucketStart[b];
+        }
+        for (var k = 0; k < count; k++)
+        {
+            ref var e = ref _entries[k];
+            _sorted[_bucketStart[e.bucket]++] = e;
+        }
+        // The scatter advanced each start to the next bucket's start; shift back.
+        for (var b = size; b > 0; b--)
+        {
+            _bucketStart[b] = _bucketStart[b - 1];
+        }
+        _bucketStart[0] = 0;
+    }
+
+    /// <summary>Pairs within each cell. A pair that shares several cells is tested in the one that holds
+    /// the low corner of their common bounds, so it is found once.</summary>
+    private void TestBuckets(float inv)
+    {
+        for (var b = 0; b < _bucketCount; b++)
+        {
+            var end = _bucketStart[b + 1];
+            for (var p = _bucketStart[b]; p < end; p++)
+            {
+                ref var ea = ref _sorted[p];
+                for (var q = p + 1; q < end; q++)
+                {
+                    ref var eb = ref _sorted[q];
+                    if (ea.x != eb.x || ea.y != eb.y || ea.z != eb.z)
+                    {
+                        continue;
+                    }
+                    ref var sa = ref _shapes[ea.shape];
+                    ref var sb = ref _shapes[eb.shape];
+                    if (!Eligible(sa, sb))
+                    {
+                        continue;
+                    }
+                    PairsTested++;
+                    if (!sa.BoundsOverlap(sb)
+                        || Cell(MathF.Max(sa.min.X, sb.min.X) * inv) != ea.x
+                        || Cell(MathF.Max(sa.min.Y, sb.min.Y) * inv) != ea.y
+                        || Cell(MathF.Max(sa.min.Z, sb.min.Z) * inv) != ea.z)
+                    {
+                        continue;
+                    }
+                    Touch(ea.shape, eb.shape);
+                }
+            }
+        }
+    }
+
+    private void TestLarge()
+    {
+        foreach (var l in _large)
+        {
+            for (var k = 0; k < _shapeCount; k++)
+            {
+                if (k == l || (_isLarge[k] && k < l))
+                {
+                    continue;
+                }
+                Consider(l, k);
+            }
+        }
+    }
+
+    private void Consider(int i, int j)
+    {
+        ref var a = ref _shapes[i];
+        ref var b = ref _shapes[j];
+        if (!Eligible(a, b))
+        {
+            return;
+        }
+        PairsTested++;
+        if (a.BoundsOverlap(b))
+        {
+            Touch(i, j);
+        }
+    }
+
+    /// <summary>A pair counts only with a body on at least one side, and never within one body.</summary>
+    private static bool Eligible(in PhysicsShape a, in PhysicsShape b) => (a.body >= 0 || b.body >= 0) && a.body != b.body;
+
+    private void Touch(int i, int j)
+    {
+        ref var a = ref _shapes[i];
+        ref var b = ref _shapes[j];
+        if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, a.id ^ (b.id << 16), out _, out _))
+        {
+            _found.Add((i, j));
+        }
+    }
+
+    private static int Cell(float scaled) => (int)MathF.Floor(scaled);
+
+    /// <summary>Cell coordinates that fit an int; anything else (far away, NaN) goes to the large list.</summary>
+    private static bool InGrid(Vector3 v) =>
+        MathF.Abs(v.X) < 1e9f && MathF.Abs(v.Y) < 1e9f && MathF.Abs(v.Z) < 1e9f;
+}

@@ -1,0 +1,114 @@
+namespace CoopCommand.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private HashSet<ulong> _previous = new();
+    private HashSet<ulong> _current = new();
+    private readonly List<Entry> _began = new();
+
+    /// <summary>A pair that began touching this step, with the ids its colliders had then.</summary>
+    private readonly struct Entry : IComparable<Entry>
+    {
+        public readonly ulong key;
+        public readonly Collider a;
+        public readonly Collider b;
+        public readonly uint idA;
+        public readonly uint idB;
+        public readonly bool trigger;
+
+        public Entry(ulong key, in PhysicsShape first, in PhysicsShape second)
+        {
+            this.key = key;
+            var ordered = first.id < second.id;
+            a = ordered ? first.collider : second.collider;
+            b = ordered ? second.collider : first.collider;
+            idA = ordered ? first.id : second.id;
+            idB = ordered ? second.id : first.id;
+            trigger = first.trigger || second.trigger;
+        }
+
+        public int CompareTo(Entry other) => key.CompareTo(other.key);
+    }
+
+    /// <summary>Notes this sub-step's pairs: new entries against last step's set, and the solid pairs to
+    /// push apart (no trigger, and a dynamic body against a static solid or another dynamic body).</summary>
+    private void Record()
+    {
+        _solid.Clear();
+        foreach (var (i, j) in _found)
+        {
+            ref var a = ref _shapes[i];
+            ref var b = ref _shapes[j];
+            var key = PairKey(a.id, b.id);
+            if (_current.Add(key) && !_previous.Contains(key))
+            {
+                _began.Add(new Entry(key, a, b));
+            }
+            if (a.trigger || b.trigger)
+            {
+                continue;
+            }
+            if ((a.dynamic && (b.dynamic || b.body < 0)) || (b.dynamic && a.body < 0))
+            {
+                _solid.Add((i, j));
+            }
+        }
+    }
+
+    /// <summary>Raises the entries in a fixed order (by collider id, that is by enable order). A pair is
+    /// skipped when either side is gone (destroy requested, deactivated, collider disabled) before its
+    /// turn; within a pair each side is told unless its own side went meanwhile, so a chicken that dies
+    /// running into a tank still rams it.</summary>
+    private void Dispatch(Runtime runtime)
+    {
+        if (_began.Count == 0)
+        {
+            return;
+        }
+        _began.Sort();
+        foreach (var e in _began)
+        {
+            if (!Live(e.a, e.idA) || !Live(e.b, e.idB))
+            {
+                continue;
+            }
+            var objA = e.a.gameObject;
+            var objB = e.b.gameObject;
+            Deliver(runtime, e.a, e.idA, objB, e.trigger);
+            Deliver(runtime, e.b, e.idB, objA, e.trigger);
+        }
+        _began.Clear();
+    }
+
+    private static bool Live(Collider c, uint id) =>
+        c.slot >= 0 && c.id == id && c.gameObject.activeInHierarchy && !c.gameObject.destroyRequested;
+
+    /// <summary>Calls the hook on each component of the collider's object that overrides it, enabled or
+    /// not, stopping once the object goes.</summary>
+    private static void Deliver(Runtime runtime, Collider c, uint id, GameObject other, bool trigger)
+    {
+        var list = c.gameObject.components;
+        var count = list.Count;
+        for (var k = 0; k < count; k++)
+        {
+            if (!Live(c, id))
+            {
+                return;
+            }
+            var component = list[k];
+            if (component.removed)
+            {
+                continue;
+            }
+            var hooks = HookTable.Contacts(component.GetType());
+            if (trigger && hooks.trigger)
+            {
+                runtime.Guard(component, static (x, o) => x.OnTriggerEnter(o), other);
+            }
+            else if (!trigger && hooks.contact)
+            {
+                runtime.Guard(component, static (x, o) => x.OnContact(o), other);
+            }
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private PhysicsShape[] _shapes = new PhysicsShape[64];
+    private int _shapeCount;
+
+    /// <summary>Places every enabled collider in the world as it stands now.</summary>
+    private void Place()
+    {
+        _shapeCount = _colliders.Count;
+        if (_shapes.Length < _shapeCount)
+        {
+            Array.Resize(ref _shapes, Math.Max(_shapeCount, _shapes.Length * 2));
+        }
+        for (var i = 0; i < _shapeCount; i++)
+        {
+            var c = _colliders[i];
+            ref var s = ref _shapes[i];
+            var t = c.transform;
+            var scale = Vector3.Abs(t.lossyScale);
+            var body = BodyOf(c);
+            s.collider = c;
+            s.id = c.id;
+            s.body = body;
+            s.dynamic = body >= 0 && !_bodies[body].isKinematic;
+            s.trigger = c.isTrigger;
+            s.center = t.TransformPoint(c.center);
+            Vector3 extent;
+            if (c is BoxCollider box)
+            {
+                var rotation = t.rotation;
+                s.isBox = true;
+                s.half = Vector3.Abs(box.size) * scale * 0.5f;
+                s.axisX = Vector3.Transform(Vector3.UnitX, rotation);
+                s.axisY = Vector3.Transform(Vector3.UnitY, rotation);
+                s.axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+                extent = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;
+            }
+            else
+            {
+                s.isBox = false;
+                s.radius = MathF.Abs(((SphereCollider)c).radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                extent = new Vector3(s.radius);
+            }
+            s.min = s.center - extent - new Vector3(ContactSkin);
+            s.max = s.center + extent + new Vector3(ContactSkin);
+        }
+    }
+
+    /// <summary>The enabled body on the collider's object or its nearest ancestor, or -1 (a static solid).</summary>
+    private static int BodyOf(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var list = t.gameObject.components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Rigidbody b && b.slot >= 0)
+                {
+                    return b.slot;
+                }
+            }
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Engine.Tests.Core;
+
+namespace CoopCommand.Engine.Tests.Physics;
+
+public class BroadphaseTests
+{
+    /// <summary>A crowded random arena: balls and turned, scaled boxes, some static, kinematic or
+    /// triggers, some hanging under a body, all round a huge floor and a long wall.</summary>
+    private static void Scatter(int seed, int count)
+    {
+        var rng = new System.Random(seed);
+        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        Bodies.Floor(width: 400f);
+        Bodies.Crate("Wall", new Vector3(0f, 1f, 15f), new Vector3(60f, 2f, 0.5f), yaw: 10f, body: false);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3(R(-20f, 20f), R(-1f, 3f), R(-20f, 20f));
+            GameObject obj = rng.Next(3) == 0
+                ? Bodies.Ball("b" + i, at, R(0.1f, 1.5f))
+                : Bodies.Crate("c" + i, at, new Vector3(R(0.2f, 3f), R(0.2f, 2f), R(0.2f, 3f)), yaw: R(0f, 360f));
+            if (rng.Next(4) == 0)
+            {
+                obj.transform.Rotate(Vector3.UnitX, R(0f, 90f));
+                obj.transform.localScale = new Vector3(R(0.5f, 2f), R(0.5f, 2f), R(0.5f, 2f));
+            }
+            var body = obj.GetComponent<Rigidbody>()!;
+            switch (rng.Next(6))
+            {
+                case 0:
+                    body.enabled = false;
+                    break;
+                case 1:
+                    body.isKinematic = true;
+                    break;
+                case 2:
+                    obj.GetComponent<Collider>()!.isTrigger = true;
+                    break;
+                case 3:
+                    var child = new GameObject("part" + i, obj.transform);
+                    child.transform.localPosition = new Vector3(R(-1f, 1f), R(0f, 1f), R(-1f, 1f));
+                    child.AddComponent<SphereCollider>().radius = R(0.1f, 0.8f);
+                    break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 150, 2f)]
+    [InlineData(2, 300, 2f)]
+    [InlineData(3, 300, 0.5f)]
+    [InlineData(4, 300, 7f)]
+    [InlineData(5, 40, 100f)]
+    public void TheGridFindsExactlyThePairsThatTestingEveryPairFinds(int seed, int count, float cell)
+    {
+        var world = new TestWorld();
+        Scatter(seed, count);
+        var physics = world.Runtime.Physics;
+        physics.cellSize = cell;
+        physics.bruteForce = true;
+        var all = physics.OverlapsNow();
+        var allTested = physics.PairsTested;
+        physics.bruteForce = false;
+        var grid = physics.OverlapsNow();
+        Assert.True(all.Count > count / 4, $"only {all.Count} pairs: the fixture is too sparse to tell");
+        Assert.Equal(all.Count, all.Distinct().Count());
+        Assert.Equal(all.Order(), grid.Order());
+        Assert.True(physics.PairsTested < allTested);
+    }
+}

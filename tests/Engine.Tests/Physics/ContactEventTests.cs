@@ -1,0 +1,150 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Engine.Tests.Core;
+
+namespace CoopCommand.Engine.Tests.Physics;
+
+public class ContactEventTests
+{
+    private static readonly Vector3 Away = new(50f, 0f, 0f);
+
+    /// <summary>Two weightless balls placed by hand (kinematic, so nothing pushes them).</summary>
+    private static (TestWorld world, GameObject a, GameObject b) Pair()
+    {
+        var world = new TestWorld();
+        var a = Bodies.Ball("A", Vector3.Zero, kinematic: true);
+        var b = Bodies.Ball("B", Away, kinematic: true);
+        a.Log();
+        b.Log();
+        return (world, a, b);
+    }
+
+    [Fact]
+    public void APairRaisesOncePerTouchAndAgainAfterSeparationOrAReEnabledCollider()
+    {
+        var (world, a, b) = Pair();
+        world.Step();
+        Assert.Empty(a.Log().seen);
+
+        b.transform.position = new Vector3(0.9f, 0f, 0f);
+        world.Step(5);
+        Assert.Equal(new[] { "Contact:B" }, a.Log().seen);
+        Assert.Equal(new[] { "Contact:A" }, b.Log().seen);
+
+        b.transform.position = Away;
+        world.Step();
+        b.transform.position = new Vector3(0.9f, 0f, 0f);
+        world.Step(3);
+        Assert.Equal(2, a.Log().seen.Count);
+
+        // Off and on again between two steps still counts as a new touch, and so does a deactivation.
+        var collider = b.GetComponent<SphereCollider>()!;
+        collider.enabled = false;
+        collider.enabled = true;
+        world.Step(3);
+        Assert.Equal(3, a.Log().seen.Count);
+        collider.enabled = false;
+        world.Step(3);
+        Assert.Equal(3, a.Log().seen.Count);
+        collider.enabled = true;
+        world.Step();
+        Assert.Equal(4, a.Log().seen.Count);
+        b.SetActive(false);
+        world.Step();
+        b.SetActive(true);
+        world.Step(2);
+        Assert.Equal(5, a.Log().seen.Count);
+        Assert.Equal(5, b.Log().seen.Count);
+    }
+
+    [Theory]
+    [InlineData(false, false, "Contact")]
+    [InlineData(true, false, "Trigger")]
+    [InlineData(false, true, "Trigger")]
+    [InlineData(true, true, "Trigger")]
+    public void EitherSideBeingATriggerRaisesTriggerEntryOnBothInsteadOfContact(bool aTrigger, bool bTrigger, string hook)
+    {
+        var (world, a, b) = Pair();
+        a.GetComponent<SphereCollider>()!.isTrigger = aTrigger;
+        b.GetComponent<SphereCollider>()!.isTrigger = bTrigger;
+        b.transform.position = new Vector3(0.5f, 0f, 0f);
+        world.Step();
+        Assert.Equal(new[] { hook + ":B" }, a.Log().seen);
+        Assert.Equal(new[] { hook + ":A" }, b.Log().seen);
+    }
+
+    [Fact]
+    public void PairsNeedABodyAndEventsReachTheObjectThatCarriesTheCollider()
+    {
+        var world = new TestWorld();
+        var wall = new GameObject("Wall");
+        wall.AddComponent<BoxCollider>();
+        var post = new GameObject("Post");
+        post.transform.position = new Vector3(0.5f, 0f, 0f);
+        post.AddComponent<BoxCollider>();
+        var chicken = Bodies.Ball("Chicken(Clone)", new Vector3(0f, 5f, 0f), kinematic: true);
+        var grenade = new GameObject("ThrowGrenade", chicken.transform);
+        grenade.AddComponent<SphereCollider>().isTrigger = true;
+        grenade.transform.localPosition = new Vector3(0f, -5f, 0f);
+        var wallLog = wall.Log();
+        var chickenLog = chicken.Log();
+        var grenadeLog = grenade.Log();
+        world.Step();
+        Assert.Equal(new[] { "Trigger:ThrowGrenade" }, wallLog.seen);
+        Assert.Equal(new[] { "Trigger:Wall", "Trigger:Post" }, grenadeLog.seen);
+        Assert.Empty(chickenLog.seen);
+        Assert.DoesNotContain(wallLog.seen, s => s.EndsWith("Post"));
+    }
+
+    [Fact]
+    public void GoneObjectsRaiseNothingButAPairStillReachesTheSideThatStays()
+    {
+        var world = new TestWorld();
+        var early = Bodies.Ball("Early", Vector3.Zero, kinematic: true);
+        var earlyLog = early.Log();
+        var waiting = Bodies.Ball("Waiting", new Vector3(10f, 0f, 0f), kinematic: true);
+        var leader = Bodies.Ball("Leader", new Vector3(10.9f, 0f, 0f), kinematic: true);
+        var squad = Bodies.Ball("Chicken(Clone)", new Vector3(9.1f, 0f, 0f), kinematic: true);
+        var tank = Bodies.Ball("Tank(Clone)", new Vector3(-10f, 0f, 0f), kinematic: true);
+        var rammer = Bodies.Ball("Chicken(Clone)", new Vector3(-10.9f, 0f, 0f), kinematic: true);
+        var hidden = Bodies.Ball("Hidden", new Vector3(-10f, 0.9f, 0f), kinematic: true);
+        var near = Bodies.Ball("Near", new Vector3(0.9f, 0f, 0f), kinematic: true);
+        var nearLog = near.Log();
+        // The waiting chicken goes on its first touch; its second touch in the same pass must not count.
+        var waitingLog = waiting.Log();
+        waitingLog.onHit = _ => World.Destroy(waiting);
+        // The rammer dies on touching the tank and deactivates its neighbour; the tank still feels the ram.
+        var rammerLog = rammer.Log();
+        rammerLog.onHit = other =>
+        {
+            if (other == tank)
+            {
+                World.Destroy(rammer);
+                hidden.SetActive(false);
+            }
+        };
+        var tankLog = tank.Log();
+        var leaderLog = leader.Log();
+        var squadLog = squad.Log();
+        World.Destroy(early);
+        world.Step();
+        Assert.Empty(earlyLog.seen);
+        Assert.Empty(nearLog.seen);
+        Assert.Single(waitingLog.seen);
+        Assert.Single(leaderLog.seen.Concat(squadLog.seen));
+        Assert.Equal(new[] { "Contact:Chicken(Clone)" }, tankLog.seen);
+        Assert.DoesNotContain(tankLog.seen, s => s.EndsWith("Hidden"));
+        Assert.Equal(0, world.Runtime.Faults);
+    }
+
+    [Fact]
+    public void AFaultingHookIsLoggedAndTheOtherSideStillHearsOfTheContact()
+    {
+        var (world, a, b) = Pair();
+        a.Log().onHit = _ => throw new InvalidOperationException("boom");
+        b.transform.position = new Vector3(0.5f, 0f, 0f);
+        world.Step();
+        Assert.Equal(1, world.Runtime.Faults);
+        Assert.Equal(new[] { "Contact:A" }, b.Log().seen);
+    }
+}
