@@ -15,6 +15,9 @@ public sealed class Coroutine
 
     internal IEnumerator Routine { get; }
 
+    /// <summary>Frame of the last step; a routine started during a frame first resumes in the next one.</summary>
+    internal int lastFrame;
+
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool finished { get; private set; }
 

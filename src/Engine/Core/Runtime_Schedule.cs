@@ -36,7 +36,7 @@ public sealed partial class Runtime
 
     internal Coroutine StartCoroutine(Component owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
+        var co = new Coroutine(owner, routine) { lastFrame = Clock.frameCount };
         try
         {
             if (co.Step())
@@ -70,6 +70,11 @@ public sealed partial class Runtime
                 _objectsRemoved = true;
                 continue;
             }
+            if (co.lastFrame == Clock.frameCount)
+            {
+                continue;
+            }
+            co.lastFrame = Clock.frameCount;
             try
             {
                 if (!co.Step())
