@@ -33,6 +33,20 @@ public class ArenaBattleTests
     }
 
     [Fact]
+    public void Dropped_tanks_and_waiting_chickens_come_to_rest_on_the_floor()
+    {
+        var host = Arena().Step(10);
+        var dropped = host.All("Tank(Clone)").Concat(host.All("WaitingChicken(Clone)")).ToList();
+        Assert.All(dropped, o => Assert.InRange(o.transform.position.Y, 33f, 35f));
+        host.Step(60 * 5);
+        var landed = dropped.Where(o => o.alive).ToList();
+        Assert.Contains(landed, o => o.name == "Tank(Clone)");
+        Assert.All(landed, o => Assert.InRange(o.transform.position.Y, -0.05f, 0.05f));
+        host.Step(60 * 2);
+        Assert.All(landed.Where(o => o.alive), o => Assert.InRange(o.transform.position.Y, -0.05f, 0.05f));
+    }
+
+    [Fact]
     public void Key_p_pauses_the_battle_under_the_top_view_and_resumes_it()
     {
         var host = Arena().Step(5);
