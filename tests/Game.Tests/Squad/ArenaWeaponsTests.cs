@@ -1,0 +1,62 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Shared;
+using CoopCommand.Game.Squad;
+using GameScenes = CoopCommand.Game.Scenes.GameScenes;
+
+namespace CoopCommand.Game.Tests.Squad;
+
+/// <summary>The squad's weapons in the arena as built: recruits armed by the weapon issue fire at the aim
+/// ahead of the leader, and the HUD's attack button reaches every one of them.</summary>
+public class ArenaWeaponsTests
+{
+    private static (GameHost host, List<GameObject> squad) Squad(int leader, string key, string weapon)
+    {
+        var host = new GameHost();
+        Prefs.SetInt(PrefKeys.Leader, leader);
+        Prefs.SetString(key, weapon);
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.Level01);
+        host.Step(10);
+        var leaderObject = World.Find(Names.Leader)!;
+        foreach (var waiting in host.All("WaitingChicken(Clone)"))
+        {
+            Contacts.Touch(waiting, leaderObject);
+        }
+        host.Step();
+        return (host, host.All(Names.Chicken));
+    }
+
+    [Fact]
+    public void Machine_gunners_fire_towards_the_aim_ahead_of_the_leader()
+    {
+        var (host, squad) = Squad(LeaderCode.Soldier, PrefKeys.SoldierWeapon, WeaponId.MachineGun);
+        var gunners = squad.Count(c => c.transform.Find("machineGun")!.gameObject.activeSelf);
+        Assert.InRange(gunners, 1, squad.Count - 1);
+        host.Step(60);
+        var bullets = host.All(Names.MachineGunBullet);
+        Assert.NotEmpty(bullets);
+        var aim = World.Find("Aim")!.transform;
+        var leader = World.Find(Names.Leader)!.transform;
+        Assert.Equal(20f, (aim.position - leader.position).Length(), 0);
+        Assert.Equal(0, host.Runtime.Faults);
+    }
+
+    [Fact]
+    public void One_click_of_the_attack_button_throws_every_grenade_and_raises_every_ready_shield()
+    {
+        var (host, squad) = Squad(LeaderCode.Soldier, PrefKeys.SoldierWeapon, WeaponId.Grenade);
+        var grenadiers = squad.Where(c => c.transform.Find("Grenade")!.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(grenadiers);
+        World.Find("AttackButton")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Step();
+        Assert.Equal(grenadiers.Count, host.All(Names.ThrowGrenade).Count);
+        Assert.All(grenadiers, c => Assert.False(c.transform.Find("Grenade")!.gameObject.activeSelf));
+
+        (host, squad) = Squad(LeaderCode.Viking, PrefKeys.VikingWeapon, WeaponId.Sword);
+        var swords = squad.Count(c => c.transform.Find("sword")!.gameObject.activeSelf);
+        Assert.InRange(swords, 1, squad.Count - 1);
+        host.Tap(Key.Space);
+        Assert.Equal(swords, host.All(Names.ProtectiveShield).Count);
+        Assert.Equal(swords, squad.Count(c => c.GetComponent<FormDie>()!.hasshield));
+    }
+}
