@@ -147,9 +147,9 @@ public sealed partial class PhysicsWorld
         Place();
         FindPairs();
         var keys = new List<ulong>(_found.Count);
-        foreach (var (i, j) in _found)
+        foreach (var pair in _found)
         {
-            keys.Add(PairKey(_shapes[i].id, _shapes[j].id));
+            keys.Add(pair.key);
         }
         return keys;
     }

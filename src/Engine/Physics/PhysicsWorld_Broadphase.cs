@@ -8,7 +8,9 @@ public sealed partial class PhysicsWorld
     /// grid and tested against every collider, so one huge solid costs one test per collider.</summary>
     private const int MaxCellsPerShape = 64;
 
-    private readonly List<(int a, int b)> _found = new();
+    /// <summary>Touching pairs of this sub-step by key, the lower collider id first, so that push-outs
+    /// and events run in the same order whichever way the pairs were found.</summary>
+    private readonly List<(ulong key, int a, int b)> _found = new();
     private readonly List<int> _large = new();
     private bool[] _isLarge = new bool[64];
     private CellEntry[] _entries = new CellEntry[256];
@@ -38,13 +40,16 @@ public sealed partial class PhysicsWorld
                     Consider(i, j);
                 }
             }
-            return;
         }
-        var inv = 1f / MathF.Max(cellSize, 0.01f);
-        var count = FillCells(inv);
-        SortByBucket(count);
-        TestBuckets(inv);
-        TestLarge();
+        else
+        {
+            var inv = 1f / MathF.Max(cellSize, 0.01f);
+            var count = FillCells(inv);
+            SortByBucket(count);
+            TestBuckets(inv);
+            TestLarge();
+        }
+        _found.Sort();
     }
 
     /// <summary>One entry per cell that a collider's bounds cover; huge or broken bounds go to the large list.</summary>
@@ -212,13 +217,20 @@ public sealed partial class PhysicsWorld
 
     private void Touch(int i, int j)
     {
+        if (_shapes[i].id > _shapes[j].id)
+        {
+            (i, j) = (j, i);
+        }
         ref var a = ref _shapes[i];
         ref var b = ref _shapes[j];
-        if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, a.id ^ (b.id << 16), out _, out _))
+        if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, Salt(i, j), out _, out _))
         {
-            _found.Add((i, j));
+            _found.Add((PairKey(a.id, b.id), i, j));
         }
     }
+
+    /// <summary>Picks the push direction of shapes that sit exactly on one point.</summary>
+    private uint Salt(int i, int j) => _shapes[i].id ^ (_shapes[j].id << 16);
 
     private static int Cell(float scaled) => (int)MathF.Floor(scaled);
 

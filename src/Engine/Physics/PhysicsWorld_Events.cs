@@ -19,11 +19,10 @@ public sealed partial class PhysicsWorld
         public Entry(ulong key, in PhysicsShape first, in PhysicsShape second)
         {
             this.key = key;
-            var ordered = first.id < second.id;
-            a = ordered ? first.collider : second.collider;
-            b = ordered ? second.collider : first.collider;
-            idA = ordered ? first.id : second.id;
-            idB = ordered ? second.id : first.id;
+            a = first.collider;
+            b = second.collider;
+            idA = first.id;
+            idB = second.id;
             trigger = first.trigger || second.trigger;
         }
 
@@ -35,11 +34,10 @@ public sealed partial class PhysicsWorld
     private void Record()
     {
         _solid.Clear();
-        foreach (var (i, j) in _found)
+        foreach (var (key, i, j) in _found)
         {
             ref var a = ref _shapes[i];
             ref var b = ref _shapes[j];
-            var key = PairKey(a.id, b.id);
             if (_current.Add(key) && !_previous.Contains(key))
             {
                 _began.Add(new Entry(key, a, b));

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
                 ref var b = ref _shapes[j];
                 var ca = a.center + (a.body >= 0 ? _moves[a.body] : Vector3.Zero);
                 var cb = b.center + (b.body >= 0 ? _moves[b.body] : Vector3.Zero);
-                if (Narrowphase.Test(a, ca, b, cb, 0f, a.id ^ (b.id << 16), out var n, out var depth) && depth > 0f)
+                if (Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) && depth > 0f)
                 {
                     Push(a, b, n, depth);
                 }

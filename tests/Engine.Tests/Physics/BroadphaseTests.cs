@@ -68,4 +68,44 @@ public class BroadphaseTests
         Assert.Equal(all.Order(), grid.Order());
         Assert.True(physics.PairsTested < allTested);
     }
+
+    [Fact]
+    public void BothWaysOfFindingPairsMoveTheCrowdAlike()
+    {
+        Vector3[] Run(bool bruteForce)
+        {
+            var world = new TestWorld();
+            Scatter(seed: 6, count: 200);
+            world.Runtime.Physics.bruteForce = bruteForce;
+            world.Step(40);
+            return world.Runtime.Objects.Select(o => o.transform.position).ToArray();
+        }
+        Assert.Equal(Run(bruteForce: true), Run(bruteForce: false));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASettledCrowdStepsWithoutAllocating(bool bruteForce)
+    {
+        var world = new TestWorld();
+        Bodies.Floor();
+        for (var i = 0; i < 60; i++)
+        {
+            Bodies.Ball("Chicken(Clone)", new Vector3(i % 8 * 0.7f, 0.5f, i / 8 * 0.7f)).Log();
+        }
+        var physics = world.Runtime.Physics;
+        physics.bruteForce = bruteForce;
+        for (var i = 0; i < 30; i++)
+        {
+            physics.Step(world.Runtime, 1f / 60f);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            physics.Step(world.Runtime, 1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(physics.ContactsFound >= 60);
+    }
 }
