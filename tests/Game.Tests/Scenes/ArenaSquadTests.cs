@@ -116,4 +116,33 @@ public class ArenaSquadTests
         var shell = host.All(Names.Shell)[0].GetComponent<MoveForward>()!;
         Assert.Equal(Spawners.ShellSpeed + shellSpeedChange, shell.speed);
     }
+
+    [Fact]
+    public void Walking_into_landed_chickens_recruits_them_and_a_rally_gathers_the_squad_round_the_leader()
+    {
+        var host = Arena().Step(60 * 4);
+        // No tank fire or new tanks here: the squad is to survive the walk.
+        World.Find("Spawners")!.Components.OfType<SpawnChick>().First(s => s.Spawned.name == Names.TankTemplate).enabled = false;
+        host.All(Names.Tank).ForEach(t => t.GetComponent<TankFire>()!.enabled = false);
+        var leader = World.Find(Names.Leader)!;
+        var landed = host.All("WaitingChicken(Clone)").Where(w => MathF.Abs(w.transform.position.Y) < 0.05f).ToList();
+        Assert.True(landed.Count >= 5, $"{landed.Count} landed");
+        foreach (var w in landed.Take(5))
+        {
+            leader.transform.position = w.transform.position + new Vector3(0.3f, 0f, 0f);
+            host.Step(3);
+            Assert.False(w.alive);
+        }
+        Assert.Equal(5, leader.GetComponent<LeaderHealth>()!.NrChickens);
+
+        World.Find("RallyButton")!.GetComponent<WhileClicked>()!.PressButton();
+        host.Step(60 * 10);
+        var squad = host.All(Names.Chicken);
+        Assert.Equal(5, squad.Count);
+        Assert.Equal(5, leader.GetComponent<LeaderHealth>()!.NrChickens);
+        Assert.All(squad, c => Assert.InRange(Vector3.Distance(c.transform.position, leader.transform.position), 0.1f, 2f));
+        var closest = squad.SelectMany(a => squad.Where(b => b != a).Select(b => Vector3.Distance(a.transform.position, b.transform.position))).Min();
+        Assert.True(closest > 0.3f, $"squad members only {closest} m apart");
+        Assert.Equal(0, host.Runtime.Faults);
+    }
 }
