@@ -64,11 +64,18 @@ public static class SquadProjectiles
         flight.leader = aim;
         flight.speed = speed;
         flight.IsFirst = true;
-        var body = root.AddComponent<Rigidbody>();
+        Kinematic(root).AddComponent<SphereCollider>().radius = radius;
+        return root;
+    }
+
+    /// <summary>Gives an object moved by its own flight a kinematic body, so that it touches tanks (and
+    /// raises contacts) without being pushed.</summary>
+    public static GameObject Kinematic(GameObject flier)
+    {
+        var body = flier.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        root.AddComponent<SphereCollider>().radius = radius;
-        return root;
+        return flier;
     }
 
     private static GameObject Round(Scene scene, string name, GameObject aim, float speed, Rgba color, float size)

@@ -29,7 +29,7 @@ public static class SquadThrows
         var thrown = new GameObject(Names.ThrowGrenade, chicken.transform);
         thrown.transform.localPosition = hand;
         WeaponModels.GrenadeBody(thrown.transform);
-        Body(thrown);
+        SquadProjectiles.Kinematic(thrown);
         var sensor = thrown.AddComponent<SphereCollider>();
         sensor.radius = 0.12f;
         sensor.isTrigger = true;
@@ -73,7 +73,7 @@ public static class SquadThrows
         model.localPosition = new Vector3(0f, -0.15f, 0f);
         model.localScale = new Vector3(1.5f);
         WeaponModels.AxeHead(model);
-        Body(thrown).AddComponent<SphereCollider>().radius = 0.35f;
+        SquadProjectiles.Kinematic(thrown).AddComponent<SphereCollider>().radius = 0.35f;
         thrown.AddComponent<Spin>();
         var flight = thrown.AddComponent<ThrownFlight>();
         flight.speed = 12f;
@@ -122,14 +122,5 @@ public static class SquadThrows
         var keep = sword.AddComponent<protectPozStart>();
         keep.protectiveShield = raised;
         keep.pozStart = place;
-    }
-
-    // Thrown objects are moved by their own flight; a kinematic body lets them touch tanks without being pushed.
-    private static GameObject Body(GameObject thrown)
-    {
-        var body = thrown.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        return thrown;
     }
 }
