@@ -1,7 +1,9 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Arena;
+using CoopCommand.Game.Scenes.Models;
 using CoopCommand.Game.Squad;
+using CoopCommand.Game.Waves;
 
 namespace CoopCommand.Game.Tests.Squad;
 
@@ -112,5 +114,28 @@ public class ShieldTests
         r.raised.transform.position += new Vector3(4f, 0f, 0f);
         host.Step();
         Assert.Equal(r.shield.pozStart.position, r.raised.transform.position);
+    }
+
+    [Fact]
+    public void A_shell_fired_at_a_chicken_with_its_shield_raised_is_stopped_and_the_chicken_lives_standing_on_the_floor()
+    {
+        var (host, r) = Build();
+        GameObject shell = null!;
+        host.Step();
+        Floor.Build(null, 20f, 20f, patches: 0);
+        r.chicken.AddComponent<Rigidbody>();
+        var round = r.chicken.AddComponent<SphereCollider>();
+        round.radius = 0.3f;
+        round.center = new Vector3(0f, 0.3f, 0f);
+        var template = ShellModel.Build(r.chicken.scene, r.chicken, 12f);
+        var muzzle = new GameObject("Shellpoz").transform;
+        muzzle.position = new Vector3(0f, 0.4f, 6f);
+        r.button.onClick.Invoke();
+        host.Step();
+        shell = Fire.Shoot(template, muzzle, 5f);
+        host.Step(60);
+        Assert.False(shell.alive);
+        Assert.True(r.chicken.alive);
+        Assert.InRange(r.chicken.transform.position.Y, -0.01f, 0.01f);
     }
 }

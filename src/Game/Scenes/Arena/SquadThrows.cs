@@ -97,7 +97,7 @@ public static class SquadThrows
         carried.transform.rotation = c.rotation * Rotation.AxisAngle(Vector3.UnitY, -90f);
 
         var place = new GameObject("ShieldPoz", c).transform;
-        place.localPosition = new Vector3(0f, 0.3f, 0.05f);
+        place.localPosition = new Vector3(0f, 0.36f, 0.05f);
         var raised = new GameObject(Names.ProtectiveShield, c);
         raised.transform.localPosition = place.localPosition;
         var bubble = ShapeKit.Part(raised.transform, "Bubble", MeshKind.Sphere, new Rgba(120, 190, 255, 90), Vector3.Zero,
@@ -105,7 +105,8 @@ public static class SquadThrows
         bubble.unlit = true;
         var front = WeaponModels.Shield(raised.transform, "Front", 0.4f);
         front.transform.localPosition = new Vector3(0f, 0f, 0.35f);
-        raised.AddComponent<SphereCollider>().radius = 0.45f;
+        // Part of the chicken's body while raised: kept clear of the ground so that it does not lift the chicken.
+        raised.AddComponent<SphereCollider>().radius = 0.35f;
         raised.SetActive(false);
 
         var protect = sword.AddComponent<ShieldProtect>();
