@@ -121,12 +121,13 @@ public class ArenaSquadTests
     public void Walking_into_landed_chickens_recruits_them_and_a_rally_gathers_the_squad_round_the_leader()
     {
         var host = Arena().Step(60 * 4);
-        // No tank fire or new tanks here: the squad is to survive the walk.
-        World.Find("Spawners")!.Components.OfType<SpawnChick>().First(s => s.Spawned.name == Names.TankTemplate).enabled = false;
-        host.All(Names.Tank).ForEach(t => t.GetComponent<TankFire>()!.enabled = false);
+        // No tanks or shells here (a chicken that runs into either dies), and no more waiting chickens.
+        World.Find("Spawners")!.SetActive(false);
+        host.All(Names.Tank).Concat(host.All(Names.Shell)).ToList().ForEach(t => t.SetActive(false));
         var leader = World.Find(Names.Leader)!;
         var landed = host.All("WaitingChicken(Clone)").Where(w => MathF.Abs(w.transform.position.Y) < 0.05f).ToList();
         Assert.True(landed.Count >= 5, $"{landed.Count} landed");
+        landed.Skip(5).ToList().ForEach(w => w.SetActive(false)); // none to sweep up on the way back
         foreach (var w in landed.Take(5))
         {
             leader.transform.position = w.transform.position + new Vector3(0.3f, 0f, 0f);
