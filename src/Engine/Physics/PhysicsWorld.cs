@@ -16,8 +16,9 @@ public sealed partial class PhysicsWorld
     /// cannot fall through the floor in one go.</summary>
     public const float MaxSubstep = 1f / 60f;
 
-    /// <summary>Most sub-steps in one frame (a stalled frame moves farther per sub-step).</summary>
-    public const int MaxSubsteps = 8;
+    /// <summary>Most sub-steps in one frame: enough for the longest frame the runtime allows at normal
+    /// speed, so even a stalled frame moves a falling tank at most 1/60 s at a time.</summary>
+    public const int MaxSubsteps = 20;
 
     private const int SolverPasses = 4;
 

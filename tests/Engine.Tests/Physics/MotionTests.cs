@@ -98,6 +98,17 @@ public class MotionTests
     }
 
     [Fact]
+    public void AStalledFrameDoesNotDropAFastBodyThroughAThinFloor()
+    {
+        var world = new TestWorld();
+        Bodies.Floor(thickness: 1f);
+        var tank = Bodies.Ball("Tank(Clone)", new Vector3(0f, 3f, 0f));
+        tank.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, -30f, 0f);
+        world.Runtime.Step(1f);
+        Assert.Equal(0.5f, tank.transform.position.Y, 0.02f);
+    }
+
+    [Fact]
     public void TheLighterBodyGivesWay()
     {
         var world = new TestWorld();
