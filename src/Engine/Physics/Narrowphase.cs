@@ -142,6 +142,21 @@ internal static class Narrowphase
         return true;
     }
 
+    /// <summary>Dynamic bodies part sideways, like upright cylinders, so a chicken that walks into the
+    /// leader (whose centre is higher) slides round it instead of being pressed into the floor. The
+    /// direction is the level offset of the centres, and the depth the overlap of the two shapes'
+    /// extents along it.</summary>
+    public static bool Level(in PhysicsShape a, Vector3 ca, in PhysicsShape b, Vector3 cb, uint salt, out Vector3 normal, out float depth)
+    {
+        var t = new Vector3(ca.X - cb.X, 0f, ca.Z - cb.Z);
+        var dist = t.Length();
+        normal = dist > 1e-5f ? t / dist : Spread(salt);
+        depth = Extent(a, normal) + Extent(b, normal) - dist;
+        return depth > 0f;
+    }
+
+    private static float Extent(in PhysicsShape s, Vector3 axis) => s.isBox ? Reach(s, axis) : s.radius;
+
     private static float Reach(in PhysicsShape s, Vector3 axis) =>
         s.half.X * MathF.Abs(Vector3.Dot(s.axisX, axis))
         + s.half.Y * MathF.Abs(Vector3.Dot(s.axisY, axis))

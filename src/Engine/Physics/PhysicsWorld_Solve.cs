@@ -28,16 +28,21 @@ public sealed partial class PhysicsWorld
                 ref var b = ref _shapes[j];
                 var ca = a.center + (a.body >= 0 ? _moves[a.body] : Vector3.Zero);
                 var cb = b.center + (b.body >= 0 ? _moves[b.body] : Vector3.Zero);
-                if (Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) && depth > 0f)
+                if (!Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) || depth <= 0f)
                 {
-                    Push(a, b, n, depth);
+                    continue;
                 }
+                if (a.dynamic && b.dynamic && !Narrowphase.Level(a, ca, b, cb, Salt(i, j), out n, out depth))
+                {
+                    continue;
+                }
+                Push(a, b, n, depth);
             }
         }
     }
 
-    /// <summary>Moves the dynamic side (or both, shared by mass) out along <paramref name="n"/> and stops
-    /// their motion into each other.</summary>
+    /// <summary>Moves the dynamic side (or both, shared by mass, sideways) out along <paramref name="n"/>
+    /// and stops their motion into each other.</summary>
     private void Push(in PhysicsShape a, in PhysicsShape b, Vector3 n, float depth)
     {
         if (a.dynamic && b.dynamic)

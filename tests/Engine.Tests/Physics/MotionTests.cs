@@ -69,10 +69,12 @@ public class MotionTests
     {
         var world = new TestWorld();
         Bodies.Floor();
+        // Chickens and a taller leader all on one spot: they part sideways, none is pressed into the floor.
         var squad = new List<GameObject>();
         for (var i = 0; i < 8; i++)
         {
-            squad.Add(Bodies.Ball("Chicken(Clone)", new Vector3(0f, 0.5f, 0f)));
+            var radius = i == 0 ? 0.45f : 0.3f;
+            squad.Add(Bodies.Ball(i == 0 ? "Leader" : "Chicken(Clone)", new Vector3(0f, radius, 0f), radius));
         }
         var zone = new GameObject("Zone");
         zone.transform.position = new Vector3(10f, 0.5f, 0f);
@@ -83,13 +85,15 @@ public class MotionTests
 
         world.Step(60);
 
+        float Radius(int i) => squad[i].GetComponent<SphereCollider>()!.radius;
         for (var i = 0; i < squad.Count; i++)
         {
-            Assert.Equal(0.5f, squad[i].transform.position.Y, 0.02f);
+            Assert.Equal(Radius(i), squad[i].transform.position.Y, 0.02f);
             for (var j = i + 1; j < squad.Count; j++)
             {
-                var gap = Vector3.Distance(squad[i].transform.position, squad[j].transform.position);
-                Assert.True(gap > 0.97f, $"chickens {i} and {j} are {gap} apart");
+                var offset = squad[i].transform.position - squad[j].transform.position;
+                var gap = new Vector2(offset.X, offset.Z).Length();
+                Assert.True(gap > Radius(i) + Radius(j) - 0.03f, $"bodies {i} and {j} are {gap} apart");
             }
         }
         Assert.Equal(new Vector3(10f, 0.5f, 0f), visitor.transform.position);
