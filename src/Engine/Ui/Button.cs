@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace CoopCommand.Engine;
 
 /// <summary>A pressable widget over its <see cref="UiRect"/>: <see cref="onPress"/> when a pointer goes
-/// down on it, <see cref="onRelease"/> when that pointer lifts, <see cref="onClick"/> when it lifts still
-/// over the button.</summary>
-public sealed class Button : Component
+/// down on it; when that pointer lifts, <see cref="onRelease"/> and then, if it lifted still over the
+/// button, <see cref="onClick"/>. A button that stops taking pointers while held (hidden, disabled, made
+/// not interactable) is let go at the next routing with <see cref="onRelease"/> and no click.</summary>
+public sealed class Button : Component, IPointerTarget
 {
     public readonly UiEvent onClick = new();
 
@@ -14,11 +17,34 @@ public sealed class Button : Component
     /// <summary>A button that is not interactable ignores pointers and shows greyed.</summary>
     public bool interactable = true;
 
-    /// <summary>True while a pointer holds it down.</summary>
+    /// <summary>True while a pointer (or a scripted hold) holds it down.</summary>
     [NoClone]
     public bool pressed;
 
-    /// <summary>Pointer holding the button, or −1.</summary>
-    [NoClone]
-    internal int pointer = -1;
+    bool IPointerTarget.takesPointers => interactable;
+
+    void IPointerTarget.Down(Vector2 at)
+    {
+        pressed = true;
+        Runtime.Current.Guard(this, static c => ((Button)c).onPress.Invoke());
+    }
+
+    void IPointerTarget.Drag(Vector2 at)
+    {
+    }
+
+    void IPointerTarget.Up(Vector2 at, bool over) => Lift(over);
+
+    void IPointerTarget.Cancel() => Lift(false);
+
+    private void Lift(bool click)
+    {
+        pressed = false;
+        var runtime = Runtime.Current;
+        runtime.Guard(this, static c => ((Button)c).onRelease.Invoke());
+        if (click)
+        {
+            runtime.Guard(this, static c => ((Button)c).onClick.Invoke());
+        }
+    }
 }

@@ -1,11 +1,16 @@
 namespace CoopCommand.Engine;
 
 /// <summary>Root of screen-space widgets, laid out at the 1280×720 reference and scaled to the window.
-/// Canvases with a higher <see cref="sortOrder"/> draw on top and take pointers first.</summary>
+/// Canvases with a higher <see cref="sortOrder"/> draw on top and take pointers first; between equal
+/// orders the later-created canvas is on top. Only enabled canvases on active objects draw and take pointers.</summary>
 public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
     public int sortOrder;
+
+    protected internal override void OnEnable() => Runtime.Current.Ui.canvases.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Current.Ui.canvases.Remove(this);
 }

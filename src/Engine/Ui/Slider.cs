@@ -1,8 +1,12 @@
+using System.Numerics;
+
 namespace CoopCommand.Engine;
 
 /// <summary>A bar that fills from left to right by <see cref="value"/> between <see cref="minValue"/> and
-/// <see cref="maxValue"/>; draggable when <see cref="interactable"/>.</summary>
-public sealed class Slider : Component
+/// <see cref="maxValue"/>. When <see cref="interactable"/>, a pointer pressed on it sets the value from its
+/// horizontal place in the bar for as long as it stays down, raising <see cref="onValueChanged"/> on each
+/// change; setting <see cref="value"/> from code raises nothing.</summary>
+public sealed class Slider : Component, IPointerTarget
 {
     public float value;
 
@@ -18,9 +22,6 @@ public sealed class Slider : Component
 
     public readonly UiEvent<float> onValueChanged = new();
 
-    [NoClone]
-    internal int pointer = -1;
-
     /// <summary>The filled share, 0 to 1 (0 when the range is empty or a value is not finite).</summary>
     public float normalizedValue
     {
@@ -33,5 +34,37 @@ public sealed class Slider : Component
             }
             return Math.Clamp((value - minValue) / range, 0f, 1f);
         }
+    }
+
+    bool IPointerTarget.takesPointers => interactable;
+
+    void IPointerTarget.Down(Vector2 at) => DragTo(at);
+
+    void IPointerTarget.Drag(Vector2 at) => DragTo(at);
+
+    void IPointerTarget.Up(Vector2 at, bool over)
+    {
+    }
+
+    void IPointerTarget.Cancel()
+    {
+    }
+
+    private void DragTo(Vector2 at)
+    {
+        var range = maxValue - minValue;
+        var rect = UiLayout.RectOf(gameObject);
+        if (!float.IsFinite(range) || range < 0f || !(rect.width > 0f))
+        {
+            return;
+        }
+        var share = Math.Clamp((at.X - rect.x) / rect.width, 0f, 1f);
+        var next = minValue + share * range;
+        if (next == value)
+        {
+            return;
+        }
+        value = next;
+        Runtime.Current.Guard(this, static (c, v) => ((Slider)c).onValueChanged.Invoke(v), next);
     }
 }

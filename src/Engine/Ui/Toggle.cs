@@ -1,7 +1,9 @@
+using System.Numerics;
+
 namespace CoopCommand.Engine;
 
-/// <summary>An on/off switch; a click flips it and raises <see cref="onValueChanged"/>.</summary>
-public sealed class Toggle : Component
+/// <summary>An on/off switch; a click (pointer down and up over it) flips it and raises <see cref="onValueChanged"/>.</summary>
+public sealed class Toggle : Component, IPointerTarget
 {
     [NoClone]
     private bool _isOn;
@@ -28,6 +30,25 @@ public sealed class Toggle : Component
     /// <summary>Sets the value without raising the event.</summary>
     public void SetIsOnWithoutNotify(bool value) => _isOn = value;
 
-    [NoClone]
-    internal int pointer = -1;
+    bool IPointerTarget.takesPointers => interactable;
+
+    void IPointerTarget.Down(Vector2 at)
+    {
+    }
+
+    void IPointerTarget.Drag(Vector2 at)
+    {
+    }
+
+    void IPointerTarget.Up(Vector2 at, bool over)
+    {
+        if (over)
+        {
+            Runtime.Current.Guard(this, static c => ((Toggle)c).isOn = !((Toggle)c).isOn);
+        }
+    }
+
+    void IPointerTarget.Cancel()
+    {
+    }
 }

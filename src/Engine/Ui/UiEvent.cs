@@ -1,13 +1,24 @@
 namespace CoopCommand.Engine;
 
-/// <summary>A widget event with listeners that scenes bind and components add at run time.</summary>
+/// <summary>A widget event with listeners that scenes bind and components add at run time. A listener
+/// that is an operation of a component stays bound as long as the component exists: once the component
+/// is destroyed the event skips it.</summary>
 public sealed class UiEvent : ICloneableEvent
 {
     private readonly List<Action> _listeners = new();
+    private int _invoking;
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        // Forget listeners of destroyed components, but never while a call walks the list.
+        if (_invoking == 0)
+        {
+            _listeners.RemoveAll(static l => UiEvents.Gone(l));
+        }
+        _listeners.Add(listener);
+    }
 
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
@@ -17,9 +28,21 @@ public sealed class UiEvent : ICloneableEvent
     public void Invoke()
     {
         var count = _listeners.Count;
-        for (var i = 0; i < count && i < _listeners.Count; i++)
+        _invoking++;
+        try
         {
-            _listeners[i]();
+            for (var i = 0; i < count && i < _listeners.Count; i++)
+            {
+                var listener = _listeners[i];
+                if (!UiEvents.Gone(listener))
+                {
+                    listener();
+                }
+            }
+        }
+        finally
+        {
+            _invoking--;
         }
     }
 

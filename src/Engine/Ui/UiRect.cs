@@ -17,6 +17,10 @@ public sealed class UiRect : Component
 
     public Vector2 size = new(100f, 40f);
 
-    /// <summary>Stretch to fill the parent rectangle instead of using <see cref="size"/>.</summary>
+    /// <summary>Stretch over the parent rectangle (moved by <see cref="position"/>) instead of using <see cref="size"/>.</summary>
     public bool fill;
+
+    /// <summary>Where the widget is now, in its canvas's pixels (the reference screen for a screen canvas),
+    /// worked out through its parents; what the renderer draws and pointers hit.</summary>
+    public Rect ScreenRect => UiLayout.RectOf(gameObject);
 }

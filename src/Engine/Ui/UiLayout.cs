@@ -1,0 +1,64 @@
+namespace CoopCommand.Engine;
+
+/// <summary>Where widgets sit. A screen <see cref="Canvas"/> spans the 1280×720 reference; a
+/// <see cref="WorldCanvas"/> spans its own <see cref="UiRect"/> size with the pivot at the object's origin.
+/// Below a canvas each <see cref="UiRect"/> is placed in its parent's rectangle; an object without one
+/// takes its parent's rectangle. Transforms play no part in widget placement.</summary>
+internal static class UiLayout
+{
+    public static readonly Rect Screen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>True when the object starts a canvas of its own.</summary>
+    public static bool IsRoot(GameObject obj) => obj.GetComponent<Canvas>() != null || obj.GetComponent<WorldCanvas>() != null;
+
+    /// <summary>The rectangle a canvas object spans.</summary>
+    public static Rect RootRect(GameObject obj)
+    {
+        if (obj.GetComponent<Canvas>() != null)
+        {
+            return Screen;
+        }
+        var own = obj.GetComponent<UiRect>();
+        return own == null ? default : new Rect(-own.pivot.X * own.size.X, -own.pivot.Y * own.size.Y, own.size.X, own.size.Y);
+    }
+
+    /// <summary>The rectangle of any object, found through its parents; an object under no canvas is
+    /// laid out against the screen.</summary>
+    public static Rect RectOf(GameObject obj)
+    {
+        if (IsRoot(obj))
+        {
+            return RootRect(obj);
+        }
+        var parent = obj.transform.parent;
+        var outer = parent == null ? Screen : RectOf(parent.gameObject);
+        var own = obj.GetComponent<UiRect>();
+        return own == null ? outer : Place(own, outer);
+    }
+
+    /// <summary>Places <paramref name="rect"/> in <paramref name="parent"/>: its pivot on the anchor point
+    /// plus <see cref="UiRect.position"/>, or the whole parent moved by the position when it fills.</summary>
+    public static Rect Place(UiRect rect, Rect parent)
+    {
+        if (rect.fill)
+        {
+            return new Rect(parent.x + rect.position.X, parent.y + rect.position.Y, parent.width, parent.height);
+        }
+        var px = parent.x + rect.anchor.X * parent.width + rect.position.X;
+        var py = parent.y + rect.anchor.Y * parent.height + rect.position.Y;
+        return new Rect(px - rect.pivot.X * rect.size.X, py - rect.pivot.Y * rect.size.Y, rect.size.X, rect.size.Y);
+    }
+
+    /// <summary>The nearest object at or above <paramref name="obj"/> that starts a canvas, or null.</summary>
+    public static GameObject? RootOf(GameObject obj)
+    {
+        for (var t = obj.transform; t != null; t = t.parent)
+        {
+            if (IsRoot(t.gameObject))
+            {
+                return t.gameObject;
+            }
+        }
+        return null;
+    }
+}

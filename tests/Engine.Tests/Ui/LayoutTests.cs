@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine.Tests.Ui;
+
+public class LayoutTests
+{
+    [Theory]
+    // anchor, pivot, position, size, fill, under the panel at (100, 100, 400, 200) → expected rectangle
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 40f, false, false, 590f, 340f, 100f, 40f)]
+    [InlineData(0f, 0f, 0f, 0f, 20f, 20f, 150f, 60f, false, false, 20f, 20f, 150f, 60f)]
+    [InlineData(1f, 1f, 1f, 1f, -20f, -20f, 100f, 50f, false, false, 1160f, 650f, 100f, 50f)]
+    [InlineData(1f, 0f, 0.5f, 0.5f, 0f, 0f, 100f, 100f, false, false, 1230f, -50f, 100f, 100f)]
+    [InlineData(0f, 0f, 0f, 0f, 10f, 5f, 1f, 1f, true, false, 10f, 5f, 1280f, 720f)]
+    [InlineData(0.5f, 1f, 0.5f, 1f, 0f, -10f, 100f, 20f, false, true, 250f, 270f, 100f, 20f)]
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 30f, 30f, false, true, 70f, 70f, 30f, 30f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 1f, 1f, true, true, 100f, 100f, 400f, 200f)]
+    public void RectsFollowAnchorPivotPositionAndParents(float ax, float ay, float px, float py, float x, float y,
+        float w, float h, bool fill, bool nested, float ex, float ey, float ew, float eh)
+    {
+        var world = new UiWorld();
+        var canvas = UiWorld.Canvas();
+        var panel = new GameObject("Panel", canvas.transform).AddComponent<UiRect>();
+        panel.anchor = panel.pivot = Vector2.Zero;
+        panel.position = new Vector2(100f, 100f);
+        panel.size = new Vector2(400f, 200f);
+        // A plain grouping object between the panel and the widget passes the panel's rectangle on.
+        var group = new GameObject("Group", panel.transform);
+        var rect = new GameObject("Widget", nested ? group.transform : canvas.transform).AddComponent<UiRect>();
+        rect.anchor = new Vector2(ax, ay);
+        rect.pivot = new Vector2(px, py);
+        rect.position = new Vector2(x, y);
+        rect.size = new Vector2(w, h);
+        rect.fill = fill;
+
+        var expected = new Rect(ex, ey, ew, eh);
+        Assert.Equal(expected, rect.ScreenRect);
+        world.Ui.Layout();
+        Assert.Equal(expected, world.Ui.Elements.Single(e => e.gameObject == rect.gameObject).rect);
+    }
+
+    [Fact]
+    public void LayoutListsActiveObjectsInDrawingOrderAndWorldCanvasesUseTheirOwnPixels()
+    {
+        var world = new UiWorld();
+        var top = UiWorld.Canvas("Top", sortOrder: 5);
+        new GameObject("TopChild", top.transform);
+        var bottom = UiWorld.Canvas("Bottom", sortOrder: -1);
+        var hidden = new GameObject("Hidden", bottom.transform);
+        new GameObject("UnderHidden", hidden.transform);
+        hidden.SetActive(false);
+        var a = new GameObject("A", bottom.transform);
+        new GameObject("A1", a.transform);
+        new GameObject("B", bottom.transform);
+        var sign = new GameObject("Sign");
+        var signRect = sign.AddComponent<UiRect>();
+        signRect.size = new Vector2(100f, 20f);
+        sign.AddComponent<WorldCanvas>();
+        var bar = new GameObject("Bar", sign.transform).AddComponent<UiRect>();
+        bar.fill = true;
+
+        world.Ui.Layout();
+        Assert.Equal(new[] { "Bottom", "A", "A1", "B", "Top", "TopChild" }, world.Ui.Elements.Select(e => e.gameObject.name));
+        var signs = new List<UiElement>();
+        world.Ui.CollectWorld(sign.GetComponent<WorldCanvas>()!, signs);
+        Assert.Equal(new Rect(-50f, -10f, 100f, 20f), signs.Single(e => e.gameObject.name == "Bar").rect);
+    }
+}
