@@ -82,12 +82,14 @@ public abstract class Component
     {
     }
 
-    /// <summary>A solid contact with <paramref name="other"/> began this frame.</summary>
+    /// <summary>A solid contact with <paramref name="other"/> began this frame. Raised also while the
+    /// component is disabled, as long as its object is active.</summary>
     protected internal virtual void OnContact(GameObject other)
     {
     }
 
-    /// <summary><paramref name="other"/> entered a trigger volume this frame (either side may be the trigger).</summary>
+    /// <summary><paramref name="other"/> entered a trigger volume this frame (either side may be the trigger).
+    /// Raised also while the component is disabled, as long as its object is active.</summary>
     protected internal virtual void OnTriggerEnter(GameObject other)
     {
     }

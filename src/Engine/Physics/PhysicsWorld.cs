@@ -35,8 +35,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Tests every pair of colliders instead of using the grid; for comparison in the benchmark.</summary>
     public bool bruteForce;
 
+    /// <summary>Enabled colliders on active objects.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Enabled rigidbodies on active objects.</summary>
     public int BodyCount => _bodies.Count;
 
     /// <summary>Candidate pairs whose bounds were compared in the last step.</summary>

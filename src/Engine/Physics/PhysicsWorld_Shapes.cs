@@ -10,6 +10,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Places every enabled collider in the world as it stands now.</summary>
     private void Place()
     {
+        if (_shapeCount > _colliders.Count)
+        {
+            // Let go of colliders that have left, so a finished scene is not kept alive.
+            Array.Clear(_shapes, _colliders.Count, _shapeCount - _colliders.Count);
+        }
         _shapeCount = _colliders.Count;
         if (_shapes.Length < _shapeCount)
         {

@@ -6,13 +6,17 @@ namespace CoopCommand.Engine;
 /// pushed apart from other dynamic bodies. A kinematic body is moved only by its transform.</summary>
 public sealed class Rigidbody : Component
 {
+    /// <summary>Falls under <see cref="PhysicsWorld.gravity"/> unless kinematic.</summary>
     public bool useGravity = true;
 
+    /// <summary>Moved only by its transform: no gravity, no velocity, never pushed and pushing nothing, but
+    /// its colliders still raise contacts and trigger entries (projectiles, shells).</summary>
     public bool isKinematic;
 
     /// <summary>Metres per second, world axes.</summary>
     public Vector3 velocity;
 
+    /// <summary>Shares out the push between two dynamic bodies: the lighter one gives way more.</summary>
     public float mass = 1f;
 
     [NoClone]
