@@ -47,6 +47,26 @@ public class ArenaBattleTests
     }
 
     [Fact]
+    public void A_leader_standing_still_under_fire_is_worn_down_to_the_defeat_screen()
+    {
+        var host = Arena();
+        var health = Object(Names.Leader).GetComponent<LeaderHealth>()!;
+        var hits = new List<float>();
+        for (var i = 0; i < 60 * 40 && health.health > 0f; i++)
+        {
+            var before = health.health;
+            host.Step();
+            if (health.health < before - 1f && health.health > 0f)
+            {
+                hits.Add(before - health.health);
+            }
+        }
+        Assert.Equal(-1f, health.health);
+        Assert.True(Object("DeadScreen").activeInHierarchy);
+        Assert.Equal(17f, hits[0], 1); // less the regeneration of that same frame step
+    }
+
+    [Fact]
     public void Key_p_pauses_the_battle_under_the_top_view_and_resumes_it()
     {
         var host = Arena().Step(5);
