@@ -24,8 +24,8 @@ public class ArenaBattleTests
     public void The_arena_opens_with_a_burst_of_counted_tanks_and_waiting_chickens_and_the_tanks_fire()
     {
         var host = Arena().Step(10);
-        Assert.Equal(3, host.All("Tank(Clone)").Count);
-        Assert.Equal(3, Object("BattleTally").GetComponent<TankNumber>()!.TanksRemaining);
+        Assert.Equal(2, host.All("Tank(Clone)").Count);
+        Assert.Equal(2, Object("BattleTally").GetComponent<TankNumber>()!.TanksRemaining);
         Assert.Equal(7, host.All("WaitingChicken(Clone)").Count);
         host.Step(60 * 8);
         Assert.NotEmpty(host.All("Shell(Clone)"));

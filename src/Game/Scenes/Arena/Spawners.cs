@@ -36,7 +36,7 @@ public static class Spawners
         tanks.Spawnpoint = SpawnPoint("TankSpawnPoint", new Vector3(14f, 35f, 20f));
         tanks.AddTanks = true;
         tanks.interval = 14.0;
-        tanks.AtBegin = 2;
+        tanks.AtBegin = 1;
         tanks.vision = 8;
         Place(tanks, ground, leader, tally);
 
