@@ -1,5 +1,6 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Menu;
+using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes;
 
@@ -10,6 +11,7 @@ public static class StartMenu
     {
         var menu = MenuScene.Build("Coop Command", backButton: false);
         MainMenuButtons.Build(menu.Canvas.transform, menu.Loader);
+        DifficultyPicker.Build(menu.Canvas.transform, Anchor.TopRight, new(-40f, 210f));
         new GameObject("FirstRun").AddComponent<Shared.Tutorial>().script = menu.Loader;
     }
 }

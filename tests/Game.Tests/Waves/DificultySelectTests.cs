@@ -22,4 +22,20 @@ public class DificultySelectTests
         select.DropdownChange(index);
         Assert.Equal(expected, Prefs.GetString(PrefKeys.Difficulty));
     }
+
+    [Fact]
+    public void The_main_menus_list_stores_the_picked_difficulty()
+    {
+        Prefs.SetInt(PrefKeys.Tutorial, 1);
+        CoopCommand.Game.Scenes.GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.StartMenu);
+        host.Step();
+        var list = World.Find("DifficultyDropdown")!.GetComponent<Dropdown>()!;
+        Assert.Equal([Difficulty.Easy, Difficulty.Medium, Difficulty.Hard], list.options);
+        Assert.Equal("", Prefs.GetString(PrefKeys.Difficulty)); // showing Easy stores nothing
+        list.value = 2;
+        Assert.Equal(Difficulty.Hard, Prefs.GetString(PrefKeys.Difficulty));
+        list.value = 0;
+        Assert.Equal(Difficulty.Easy, Prefs.GetString(PrefKeys.Difficulty));
+    }
 }
