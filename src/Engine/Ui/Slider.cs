@@ -54,7 +54,7 @@ public sealed class Slider : Component, IPointerTarget
     {
         var range = maxValue - minValue;
         var rect = UiLayout.RectOf(gameObject);
-        if (!float.IsFinite(range) || range < 0f || !(rect.width > 0f))
+        if (!float.IsFinite(range) || range < 0f || !(rect.width > 0f) || !float.IsFinite(at.X))
         {
             return;
         }

@@ -11,6 +11,26 @@ internal static class UiLayout
     /// <summary>True when the object starts a canvas of its own.</summary>
     public static bool IsRoot(GameObject obj) => obj.GetComponent<Canvas>() != null || obj.GetComponent<WorldCanvas>() != null;
 
+    /// <summary>One pass over the components: the object's <see cref="UiRect"/>, and false when it starts a
+    /// canvas of its own (and so is laid out apart from its parent).</summary>
+    public static bool Inspect(GameObject obj, out UiRect? rect)
+    {
+        rect = null;
+        var list = obj.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case UiRect own:
+                    rect = own;
+                    break;
+                case Canvas or WorldCanvas:
+                    return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The rectangle a canvas object spans.</summary>
     public static Rect RootRect(GameObject obj)
     {

@@ -61,12 +61,10 @@ public sealed partial class UiSystem
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (!child.activeInHierarchy || UiLayout.IsRoot(child))
+            if (child.activeInHierarchy && UiLayout.Inspect(child, out var own))
             {
-                continue;
+                Walk(child, own == null ? rect : UiLayout.Place(own, rect), into, screen);
             }
-            var own = child.GetComponent<UiRect>();
-            Walk(child, own == null ? rect : UiLayout.Place(own, rect), into, screen);
         }
     }
 

@@ -76,7 +76,8 @@ public sealed partial class UiSystem
         target.Up(at, TargetAt(at) == target);
     }
 
-    /// <summary>A widget that was hidden, disabled or made not interactable while held is let go without a click.</summary>
+    /// <summary>A widget that was hidden, disabled or made not interactable while held is let go without a
+    /// click; one that was destroyed is just forgotten, raising nothing into a scene being torn down.</summary>
     private void DropStale()
     {
         for (var i = _captures.Count - 1; i >= 0; i--)
@@ -85,7 +86,10 @@ public sealed partial class UiSystem
             if (!IsLive(target))
             {
                 _captures.RemoveAt(i);
-                target.Cancel();
+                if (!((Component)target).removed)
+                {
+                    target.Cancel();
+                }
             }
         }
     }

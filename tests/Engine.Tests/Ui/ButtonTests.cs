@@ -87,6 +87,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AButtonDestroyedWhileHeldRaisesNothingMore()
+    {
+        var log = new List<string>();
+        var world = new UiWorld();
+        var button = UiWorld.Button(UiWorld.Canvas(), "B", new(150f, 150f), log);
+        world.Down(0, 150f, 150f);
+
+        World.Destroy(button.gameObject);
+        world.Step(2);
+        world.Up(0);
+
+        Assert.Equal(new[] { "B:press" }, log);
+    }
+
+    [Fact]
     public void ScriptedClickAndHoldTakeTheSamePathAsAPointer()
     {
         var log = new List<string>();
