@@ -17,7 +17,11 @@ public class CameraRigTests
         var rig = new Rig();
         var host = new GameHost().Scene(_ =>
         {
-            var stick = new GameObject("TurnStick").AddComponent<Joystick>();
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var stickObject = new GameObject("TurnStick", canvas.transform);
+            stickObject.AddComponent<UiRect>();
+            var stick = stickObject.AddComponent<Joystick>();
             var pivot = new GameObject("Pivot");
             rig.pivot = pivot.AddComponent<RotatePivot>();
             rig.pivot.rjoystick = stick;
@@ -49,6 +53,20 @@ public class CameraRigTests
         host.Hold(key, 10);
         Assert.Equal(yaw, Yaw(rig.pivot.transform), 3);
         Assert.Equal(pitch, Pitch(rig.cam.transform), 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 50f / 60f)]
+    [InlineData(0f, 0f)]
+    public void Stick_turns_the_pivot_per_frame_step_but_tilts_the_camera_per_second(float timeScale, float pitch)
+    {
+        var (host, rig) = Build();
+        host.Step();
+        GameTime.timeScale = timeScale;
+        host.Input.sticks["TurnStick"] = new Vector2(1f, 0f);
+        host.Step(10);
+        Assert.Equal(50f, Yaw(rig.pivot.transform), 2);
+        Assert.Equal(pitch, Pitch(rig.cam.transform), 2);
     }
 
     [Theory]
