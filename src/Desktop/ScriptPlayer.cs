@@ -4,8 +4,10 @@ namespace CoopCommand.Desktop;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a runtime, one frame at a time, on top of whatever the
-/// input backend wrote for that frame. A click or press on an object that is missing, inactive or
-/// has no interactable button is skipped with a warning in the debug log.
+/// input backend wrote for that frame: keys and taps through <see cref="InputState"/>, sticks through
+/// <see cref="InputState.sticks"/>, clicks and presses through the widget system. A click or press on
+/// an object that is missing or whose button does not take pointers now is skipped with a warning in
+/// the debug log.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -13,7 +15,7 @@ public sealed class ScriptPlayer
     public const int TapPointer = 1000;
 
     private readonly IReadOnlyList<ScriptEvent> _events;
-    private readonly List<(ScriptEvent e, Button? button)> _holding = new();
+    private readonly List<ScriptEvent> _holding = new();
     private int _next;
 
     public ScriptPlayer(InputScript script)
@@ -28,11 +30,11 @@ public sealed class ScriptPlayer
         var input = runtime.Input;
         for (var i = _holding.Count - 1; i >= 0; i--)
         {
-            var (e, button) = _holding[i];
+            var e = _holding[i];
             if (e.End > frame)
                 continue;
             _holding.RemoveAt(i);
-            Stop(e, button, input);
+            Stop(e, input);
         }
         while (_next < _events.Count && _events[_next].Frame <= frame)
         {
@@ -40,7 +42,7 @@ public sealed class ScriptPlayer
             if (e.Frame == frame)
                 Begin(e, runtime);
         }
-        foreach (var (e, _) in _holding)
+        foreach (var e in _holding)
         {
             if (e.Action == ScriptAction.Key)
                 input.SetKey(e.Key, true);
@@ -51,59 +53,38 @@ public sealed class ScriptPlayer
 
     private void Begin(ScriptEvent e, Runtime runtime)
     {
+        runtime.MakeCurrent();
         switch (e.Action)
         {
             case ScriptAction.Key:
             case ScriptAction.Stick:
-                _holding.Add((e, null));
+                _holding.Add(e);
                 break;
             case ScriptAction.Tap:
                 runtime.Input.SetPointer(TapPointer, e.Value, true);
                 break;
             case ScriptAction.Click:
-                if (ButtonOf(e, runtime) is { } clicked)
-                    ScriptedButton.Click(clicked);
-                break;
             case ScriptAction.Press:
-                if (ButtonOf(e, runtime) is { } pressed)
-                {
-                    ScriptedButton.Press(pressed);
-                    _holding.Add((e, pressed));
-                }
+                var button = World.Find(e.Target)?.GetComponent<Button>();
+                var taken = button != null
+                    && (e.Action == ScriptAction.Click ? runtime.Ui.Click(button) : runtime.Ui.Hold(button, e.Length));
+                if (!taken)
+                    Log.Warn($"input line {e.Line}: no button on \"{e.Target}\" takes pointers at frame {e.Frame}");
                 break;
         }
     }
 
-    private void Stop(ScriptEvent e, Button? button, InputState input)
+    private void Stop(ScriptEvent e, InputState input)
     {
-        switch (e.Action)
+        // Another scripted hold of the same key or stick may still be running.
+        if (e.Action == ScriptAction.Key)
         {
-            case ScriptAction.Key:
-                // Another scripted hold of the same key may still be running.
-                if (!_holding.Any(h => h.e.Action == ScriptAction.Key && h.e.Key == e.Key))
-                    input.SetKey(e.Key, false);
-                break;
-            case ScriptAction.Stick:
-                if (!_holding.Any(h => h.e.Action == ScriptAction.Stick && h.e.Target == e.Target))
-                    input.sticks.Remove(e.Target);
-                break;
-            case ScriptAction.Press:
-                // The scene may have changed under the held button.
-                if (button!.gameObject.alive)
-                    ScriptedButton.Release(button);
-                break;
+            if (!_holding.Any(h => h.Action == ScriptAction.Key && h.Key == e.Key))
+                input.SetKey(e.Key, false);
         }
-    }
-
-    private static Button? ButtonOf(ScriptEvent e, Runtime runtime)
-    {
-        runtime.MakeCurrent();
-        var button = World.Find(e.Target)?.GetComponent<Button>();
-        if (button == null || !button.isActiveAndEnabled || !button.interactable)
+        else if (!_holding.Any(h => h.Action == ScriptAction.Stick && h.Target == e.Target))
         {
-            Log.Warn($"input line {e.Line}: no active, interactable button on \"{e.Target}\" at frame {e.Frame}");
-            return null;
+            input.sticks.Remove(e.Target);
         }
-        return button;
     }
 }

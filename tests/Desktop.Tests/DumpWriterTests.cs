@@ -4,6 +4,7 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Tests;
 
+[Collection(DebugLog.Collection)]
 public class DumpWriterTests
 {
     private static JsonElement Dump(Action<Scene> build, PrefStore prefs, int frames = 2)

@@ -4,6 +4,7 @@ using CoopCommand.Engine;
 namespace CoopCommand.Desktop.Tests;
 
 /// <summary>What components see of scripted input, frame by frame.</summary>
+[Collection(DebugLog.Collection)]
 public class ScriptPlayerTests
 {
     private sealed class Recorder : Component
@@ -111,5 +112,29 @@ public class ScriptPlayerTests
             _ => fed.Add(runtime.Input.sticks.TryGetValue("MoveStick", out var v) ? $"{v.X} {v.Y}" : "-"));
 
         Assert.Equal(["-", "0.5 -1", "0.5 -1", "-"], fed);
+    }
+
+    [Fact]
+    public void TapOverAButtonClicksItWhenLifted()
+    {
+        var (runtime, _, _, events) = Build();
+
+        Play(runtime, "1 tap 640 360\n4 tap 10 10\n", 6);
+
+        Assert.Equal(["1 press", "2 release", "2 click"], events);
+    }
+
+    [Fact]
+    public void ClickOnAButtonThatTakesNoPointersIsSkippedWithAWarning()
+    {
+        var (runtime, _, button, events) = Build();
+        button.interactable = false;
+
+        Play(runtime, "1 click Big Button\n2 press Big Button 3\n", 4);
+
+        Assert.Empty(events);
+        var warnings = Log.Lines(DumpWriter.LogLines).Where(l => l.Contains("\"Big Button\"")).ToList();
+        Assert.Contains(warnings, l => l.Contains("input line 1") && l.Contains("frame 1"));
+        Assert.Contains(warnings, l => l.Contains("input line 2") && l.Contains("frame 2"));
     }
 }
