@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CoopCommand.Engine;
 
 /// <summary>
@@ -15,7 +17,8 @@ public sealed partial class UiSystem
 
     private readonly List<Canvas> _sorted = new();
     private readonly List<UiElement> _elements = new();
-    private readonly List<Joystick> _joysticks = new();
+    private List<Joystick> _joysticks = new();
+    private List<Joystick> _lastJoysticks = new();
 
     /// <summary>Active objects under enabled screen canvases with their rectangles, in drawing order, as of
     /// the last <see cref="Layout"/>.</summary>
@@ -30,12 +33,21 @@ public sealed partial class UiSystem
     {
         SortCanvases();
         _elements.Clear();
+        (_lastJoysticks, _joysticks) = (_joysticks, _lastJoysticks);
         _joysticks.Clear();
         OpenDropdown = null;
         for (var i = 0; i < _sorted.Count; i++)
         {
             var root = _sorted[i].gameObject;
             Walk(root, UiLayout.RootRect(root), _elements, screen: true);
+        }
+        // A stick whose canvas went away reads 0, even if a gamepad was feeding it.
+        for (var i = 0; i < _lastJoysticks.Count; i++)
+        {
+            if (!_joysticks.Contains(_lastJoysticks[i]))
+            {
+                _lastJoysticks[i].value = Vector2.Zero;
+            }
         }
     }
 

@@ -74,6 +74,13 @@ public class JoystickTests
         world.Step();
         Assert.Equal((0.5f, 0f), (move.Horizontal, move.Vertical));
         Assert.Equal((0f, 0f), (turn.Horizontal, turn.Vertical));
+
+        // Sticks on a canvas that stops drawing read 0, fed or not.
+        sticks["TurnStick"] = Vector2.One;
+        world.Step();
+        move.transform.parent!.gameObject.GetComponent<Canvas>()!.enabled = false;
+        world.Step();
+        Assert.Equal((0f, 0f), (move.Horizontal, turn.Horizontal));
     }
 
     [Fact]
