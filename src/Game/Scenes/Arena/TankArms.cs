@@ -9,7 +9,7 @@ namespace CoopCommand.Game.Scenes.Arena;
 public static class TankArms
 {
     /// <summary>Base gap between shots; each gap is drawn between this and three times this.</summary>
-    public const float FireInterval = 2.5f;
+    public const float FireInterval = 4f;
 
     /// <summary>How long the warning sign shows before each shot.</summary>
     public const float WarningTime = 1f;
