@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Ui;
 using CoopCommand.Game.Shared;
 
 namespace CoopCommand.Game.Tests.Leader;
@@ -25,8 +26,9 @@ public class MoveCharacterTests
             Prefs.SetInt(PrefKeys.Leader, leaderCode);
             Host.Scene(_ =>
             {
-                _move = new GameObject("MoveStick").AddComponent<Joystick>();
-                _turn = new GameObject("TurnStick").AddComponent<Joystick>();
+                var canvas = UiKit.Canvas().transform;
+                _move = UiKit.Joystick(canvas, "MoveStick", Anchor.BottomLeft, Vector2.Zero);
+                _turn = UiKit.Joystick(canvas, "TurnStick", Anchor.BottomRight, Vector2.Zero);
                 Rally = new GameObject("RallyButton").AddComponent<WhileClicked>();
                 var leader = new GameObject("Leader");
                 leader.transform.position = start;
@@ -80,15 +82,18 @@ public class MoveCharacterTests
         { "left and right", [Key.Left], 0f, 0f, new(-Speed, 0f, 0f) },
         { "two arrows add up to a diagonal", [Key.Up, Key.Right], 0f, 0f, new(Speed, 0f, Speed) },
         { "opposite arrows cancel", [Key.Up, Key.Down], 0f, 0f, Vector3.Zero },
+        { "a full stick walks 1.5 times as fast", [], 0f, 1f, new(0f, 0f, 1.5f * Speed) },
+        { "a slight stick deflection shuts the arrows out", [Key.Up, Key.Left], 0.1f, 0f, new(0.15f * Speed, 0f, 0f) },
+        { "a vertical-only deflection shuts the arrows out too", [Key.Right], 0f, -0.5f, new(0f, 0f, -0.75f * Speed) },
     };
 
     [Theory]
     [MemberData(nameof(Walks))]
     public void Walking_for_one_second(string _, Key[] keys, float h, float v, Vector3 expected)
     {
-        var field = new Field().Stick("MoveStick", h, v);
+        var field = new Field();
         field.Host.Step();
-        var from = field.LeaderAt;
+        field.Stick("MoveStick", h, v);
         foreach (var key in keys)
         {
             field.Host.Input.SetKey(key, true);
@@ -96,21 +101,24 @@ public class MoveCharacterTests
 
         field.Host.Step(60);
 
-        Near(expected, field.LeaderAt - from);
+        Near(expected, field.LeaderAt);
     }
 
     public static TheoryData<string, Key[], float, float> Turns => new()
     {
         { "d turns right at rspeed", [Key.D], 0f, TurnSpeed },
         { "a turns left", [Key.A], 0f, -TurnSpeed },
+        { "the stick turns by its deflection", [], -0.5f, -0.5f * TurnSpeed },
+        { "any turn-stick deflection shuts the keys out", [Key.D], 0.2f, 0.2f * TurnSpeed },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
     public void Turning_for_one_second(string _, Key[] keys, float h, float expectedYaw)
     {
-        var field = new Field().Stick("TurnStick", h, 0.7f);
+        var field = new Field();
         field.Host.Step();
+        field.Stick("TurnStick", h, 0.7f);
         foreach (var key in keys)
         {
             field.Host.Input.SetKey(key, true);
