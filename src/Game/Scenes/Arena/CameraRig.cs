@@ -46,7 +46,7 @@ public static class CameraRig
         view.fogStart = 50f;
         view.fogEnd = 160f;
 
-        var reset = UiKit.Button(hud.Canvas.transform, "ResetButton", "View", Anchor.BottomRight, new(-290f, -170f), new(170f, 70f));
+        var reset = UiKit.Button(hud.Canvas.transform, "ResetButton", "View", Anchor.BottomRight, new(-65f, -280f), new(170f, 60f));
         var resetRotation = reset.gameObject.AddComponent<ResetRotation>();
         resetRotation.Leader = leader.transform;
         resetRotation.cam = rig;
