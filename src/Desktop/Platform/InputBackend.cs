@@ -19,7 +19,7 @@ internal sealed class InputBackend
     public const int TouchPointers = 1;
 
     private Vector2 _lastMouse = new(float.NaN);
-    private bool _padSticks;
+    private readonly HashSet<string> _fed = new();
     private Button? _rally;
 
     public void Read(InputState input, UiScale ui)
@@ -60,7 +60,7 @@ internal sealed class InputBackend
     public void ReleaseAll(InputState input)
     {
         input.ReleaseAll();
-        _padSticks = false;
+        _fed.Clear();
         ReleaseRally();
     }
 
@@ -69,21 +69,16 @@ internal sealed class InputBackend
         const int pad = 0;
         if (!Raylib.IsGamepadAvailable(pad))
         {
-            if (_padSticks)
-            {
-                input.sticks.Remove(MoveStick);
-                input.sticks.Remove(TurnStick);
-                _padSticks = false;
-            }
+            Feed(input, MoveStick, Vector2.Zero);
+            Feed(input, TurnStick, Vector2.Zero);
             ReleaseRally();
             return false;
         }
         // Raylib's stick Y points down; the on-screen sticks read up as positive.
         var move = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
         var turn = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
-        input.sticks[MoveStick] = move;
-        input.sticks[TurnStick] = turn;
-        _padSticks = true;
+        Feed(input, MoveStick, move);
+        Feed(input, TurnStick, turn);
         var used = move != Vector2.Zero || turn != Vector2.Zero;
         foreach (var (button, key) in KeyMap.PadKeys)
         {
@@ -104,6 +99,21 @@ internal sealed class InputBackend
             ReleaseRally();
         }
         return used;
+    }
+
+    /// <summary>A fed stick value overrides the on-screen stick, so it is given only while the pad stick is
+    /// out of its dead zone; the mouse keeps the on-screen stick otherwise.</summary>
+    private void Feed(InputState input, string stick, Vector2 value)
+    {
+        if (value != Vector2.Zero)
+        {
+            input.sticks[stick] = value;
+            _fed.Add(stick);
+        }
+        else if (_fed.Remove(stick))
+        {
+            input.sticks.Remove(stick);
+        }
     }
 
     private void HoldRally()

@@ -24,9 +24,9 @@ internal sealed class FrameRenderer : IDisposable
         var lists = runtime.Render;
         if (_world.Draw(lists, width, height) is { } view)
         {
-            _canvases.DrawWorldCanvases(lists, view, _world.View);
+            _canvases.DrawWorldCanvases(runtime, view, _world.View);
         }
-        _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height));
+        _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height), width, height);
     }
 
     /// <summary>Saves what has been drawn so far in this frame as a PNG (whatever the file's extension);

@@ -5,9 +5,9 @@ using Image = CoopCommand.Engine.Image;
 
 namespace CoopCommand.Desktop.Rendering;
 
-/// <summary>Draws a tree of widgets in reference pixels under whatever matrix the caller has set (the
-/// window's scale for screen canvases, an object's placement for world canvases). Parents draw before their
-/// children; an open drop-down list draws last, over everything else of its canvas.</summary>
+/// <summary>Draws laid-out widgets in reference pixels under whatever matrix the caller has set (the window's
+/// scale for screen canvases, an object's placement for world canvases), in the engine's drawing order, each
+/// from the rectangle the engine routes pointers by; an open drop-down list draws last, over everything.</summary>
 internal sealed class UiPainter
 {
     private const int Segments = 24;
@@ -16,7 +16,6 @@ internal sealed class UiPainter
     private static readonly Color Ink = new(30, 30, 30, 255);
 
     private readonly FontSet _fonts;
-    private readonly List<(Dropdown dropdown, Rectangle rect)> _openLists = new();
     // Read-outs change a few times a second at most: wrapping is kept rather than redone every frame.
     private readonly Dictionary<(string text, float width, float size), List<string>> _wrapped = new();
 
@@ -25,37 +24,28 @@ internal sealed class UiPainter
         _fonts = fonts;
     }
 
-    /// <summary>Draws <paramref name="root"/>'s own widgets over <paramref name="area"/>, then every active
-    /// widget under it.</summary>
-    public void DrawTree(GameObject root, Rectangle area)
+    /// <summary>Draws <paramref name="elements"/>. A plain rectangle image spanning the whole reference screen
+    /// (a backdrop or a dimming overlay) is stretched over <paramref name="window"/>, the whole window in
+    /// reference pixels, so that it also covers the bands beside a letterboxed canvas.</summary>
+    public void Draw(IReadOnlyList<UiElement> elements, Dropdown? open, Rect? window = null)
     {
-        _openLists.Clear();
-        DrawWidget(root, area);
-        DrawChildren(root.transform, area);
-        foreach (var (dropdown, rect) in _openLists)
+        for (var i = 0; i < elements.Count; i++)
         {
-            DrawOptions(dropdown, rect);
+            var rect = elements[i].rect;
+            var cover = window is { } w && rect == ReferenceScreen ? ToRaylib(w) : (Rectangle?)null;
+            DrawWidget(elements[i].gameObject, ToRaylib(rect), cover);
+        }
+        if (open != null)
+        {
+            DrawOptions(open);
         }
     }
 
-    private void DrawChildren(CoopCommand.Engine.Transform parent, Rectangle area)
-    {
-        var children = parent.children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var obj = children[i].gameObject;
-            if (!obj.activeInHierarchy)
-            {
-                continue;
-            }
-            var rect = obj.GetComponent<UiRect>();
-            var placed = rect != null && rect.enabled ? UiLayout.Place(rect, area) : area;
-            DrawWidget(obj, placed);
-            DrawChildren(obj.transform, placed);
-        }
-    }
+    private static readonly Rect ReferenceScreen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-    private void DrawWidget(GameObject obj, Rectangle r)
+    private static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
+
+    private void DrawWidget(GameObject obj, Rectangle r, Rectangle? cover)
     {
         var button = obj.GetComponent<Button>();
         var image = obj.GetComponent<Image>();
@@ -66,7 +56,8 @@ internal sealed class UiPainter
             {
                 color = Tint(color, button);
             }
-            DrawShape(image.shape, r, image.rotation, color);
+            var plain = image.shape == ImageShape.Rect && image.rotation == 0f;
+            DrawShape(image.shape, plain && cover is { } all ? all : r, image.rotation, color);
         }
         else if (button is { enabled: true })
         {
@@ -226,26 +217,20 @@ internal sealed class UiPainter
         var ax = r.X + r.Width - arrow * 1.2f;
         var ay = r.Y + r.Height / 2f;
         Raylib.DrawTriangle(new Vector2(ax, ay - arrow * 0.25f), new Vector2(ax + arrow * 0.5f, ay + arrow * 0.3f), new Vector2(ax + arrow, ay - arrow * 0.25f), Ink);
-        if (dropdown.expanded)
-        {
-            _openLists.Add((dropdown, r));
-        }
     }
 
-    /// <summary>The open list: one row per entry under the box, the chosen entry highlighted.</summary>
-    private void DrawOptions(Dropdown dropdown, Rectangle r)
+    /// <summary>The open list: one row per entry where the engine takes clicks on it, the chosen entry highlighted.</summary>
+    private void DrawOptions(Dropdown dropdown)
     {
         for (var i = 0; i < dropdown.options.Count; i++)
         {
-            var row = DropdownRow(r, i);
+            var row = ToRaylib(dropdown.OptionRect(i));
             Raylib.DrawRectangleRec(row, i == dropdown.value ? new Color(200, 220, 255, 255) : Color.White);
             Raylib.DrawRectangleLinesEx(row, 1f, new Color(160, 160, 160, 255));
-            DrawLabel(dropdown.options[i], r.Height * 0.55f, Ink, TextAlign.Left, false, row with { X = row.X + r.Height * 0.3f, Width = row.Width - r.Height * 0.3f });
+            var inset = row.Height * 0.3f;
+            DrawLabel(dropdown.options[i], row.Height * 0.55f, Ink, TextAlign.Left, false, row with { X = row.X + inset, Width = row.Width - inset });
         }
     }
-
-    /// <summary>Rectangle of entry <paramref name="index"/> of an open list under the box <paramref name="box"/>.</summary>
-    public static Rectangle DropdownRow(Rectangle box, int index) => box with { Y = box.Y + box.Height * (index + 1) };
 
     private static void DrawJoystick(Joystick stick, Rectangle r)
     {

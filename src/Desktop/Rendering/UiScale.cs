@@ -21,4 +21,12 @@ internal readonly record struct UiScale(float scale, Vector2 offset)
     public Vector2 ToScreen(Vector2 reference) => offset + reference * scale;
 
     public Vector2 ToReference(Vector2 screen) => (screen - offset) / scale;
+
+    /// <summary>The whole window of <paramref name="width"/> × <paramref name="height"/> in reference pixels.</summary>
+    public Rect Window(int width, int height)
+    {
+        var min = ToReference(Vector2.Zero);
+        var max = ToReference(new Vector2(width, height));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

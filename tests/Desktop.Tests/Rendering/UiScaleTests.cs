@@ -33,4 +33,18 @@ public class UiScaleTests
         Assert.Equal(new Vector2(1280f, 720f), ui.ToReference(corner));
         Assert.True(corner.X <= width + 0.01f && corner.Y <= height + 0.01f);
     }
+
+    [Theory]
+    // window w, h → the window in reference pixels: x, y, width, height
+    [InlineData(1280, 720, 0f, 0f, 1280f, 720f)]
+    [InlineData(960, 720, 0f, -120f, 1280f, 960f)]
+    [InlineData(2560, 720, -640f, 0f, 2560f, 720f)]
+    public void The_whole_window_in_reference_pixels_reaches_over_the_bands(int width, int height, float x, float y, float w, float h)
+    {
+        var window = UiScale.Fit(width, height).Window(width, height);
+        Assert.Equal(x, window.x, 3);
+        Assert.Equal(y, window.y, 3);
+        Assert.Equal(w, window.width, 3);
+        Assert.Equal(h, window.height, 3);
+    }
 }
