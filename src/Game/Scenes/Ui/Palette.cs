@@ -10,7 +10,7 @@ public static class Palette
     public static readonly Rgba Panel = new(40, 45, 60, 220);
     public static readonly Rgba Title = new(255, 235, 140);
     public static readonly Rgba Text = Rgba.White;
-    public static readonly Rgba Warning = new(255, 110, 90);
+    public static readonly Rgba Warning = new(255, 200, 90);
     public static readonly Rgba MenuSky = new(120, 185, 235);
     public static readonly Rgba Backdrop = new(70, 120, 170);
     public static readonly Rgba LoadingBack = new(30, 40, 55);

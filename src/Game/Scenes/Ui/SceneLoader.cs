@@ -1,3 +1,4 @@
+using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.FrontEnd;
 
@@ -12,12 +13,12 @@ public static class SceneLoader
     public static PlayArena Build(Transform messageParent, params GameObject[] disable)
     {
         var screen = LoadingScreen.Build();
-        var message = UiKit.Label(messageParent, "NoLeaderMessage", "Choose a leader first!", Anchor.Bottom,
-            new(0f, -40f), new(800f, 50f), 34f);
-        message.color = Palette.Warning;
-        message.gameObject.SetActive(false);
+        var message = UiKit.Panel(messageParent, "NoLeaderMessage", Anchor.Bottom, new(0f, -30f), new(560f, 64f), Palette.Panel).gameObject;
+        UiKit.Label(message.transform, "Text", "Choose a leader first!", Anchor.Center, Vector2.Zero, new(560f, 64f), 34f).color =
+            Palette.Warning;
+        message.SetActive(false);
         var arena = new GameObject("PlayArena").AddComponent<PlayArena>();
-        arena.text = message.gameObject;
+        arena.text = message;
         arena.slider = screen.Bar;
         arena.loadingScreen = screen.Screen;
         arena.disable = disable;
