@@ -105,4 +105,32 @@ public class ArenaBattleTests
         Assert.Equal(SceneNames.StartMenu, host.Runtime.activeScene.name);
         Assert.Equal(1f, GameTime.timeScale);
     }
+
+    [Fact]
+    public void No_two_controls_of_the_play_screen_overlap()
+    {
+        Arena().Step();
+        var controls = Object("Canvas").transform.children.Select(c => c.gameObject)
+            .Where(o => o.activeSelf && (o.GetComponent<Button>() != null || o.GetComponent<Joystick>() != null || o.GetComponent<Slider>() != null))
+            .Select(o => (o.name, box: Box(o.GetComponent<UiRect>()!)))
+            .ToList();
+        Assert.True(controls.Count >= 8, string.Join(", ", controls.Select(c => c.name)));
+        foreach (var a in controls)
+        {
+            foreach (var b in controls.Where(b => string.CompareOrdinal(a.name, b.name) < 0))
+            {
+                var apart = a.box.X + a.box.Z <= b.box.X || b.box.X + b.box.Z <= a.box.X
+                    || a.box.Y + a.box.W <= b.box.Y || b.box.Y + b.box.W <= a.box.Y;
+                Assert.True(apart, $"{a.name} overlaps {b.name}");
+            }
+        }
+    }
+
+    /// <summary>Left, top, width and height on the 1280×720 screen of a widget placed on the canvas.</summary>
+    private static Vector4 Box(UiRect r)
+    {
+        var screen = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var topLeft = r.anchor * screen + r.position - r.pivot * r.size;
+        return new Vector4(topLeft.X, topLeft.Y, r.size.X, r.size.Y);
+    }
 }
