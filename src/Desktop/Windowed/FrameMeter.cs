@@ -11,6 +11,8 @@ internal sealed class FrameMeter
     private readonly List<double> _milliseconds = new();
     private long _drawCalls;
     private long _instances;
+    private long _triangles;
+    private long _culled;
 
     /// <summary>Milliseconds from process start to the end of the first drawn frame, once there is one.</summary>
     public double? StartupMilliseconds { get; private set; }
@@ -30,6 +32,8 @@ internal sealed class FrameMeter
             _milliseconds.Add(_frame.Elapsed.TotalMilliseconds);
             _drawCalls += stats.drawCalls;
             _instances += stats.instances;
+            _triangles += stats.triangles;
+            _culled += stats.culled;
         }
         Frames++;
     }
@@ -48,6 +52,7 @@ internal sealed class FrameMeter
         var n = sorted.Count;
         output.WriteLine(
             $"frames: {n} after the first; frame time median {sorted[n / 2]:0.00} ms, 95th percentile {sorted[Math.Min(n - 1, n * 95 / 100)]:0.00} ms; " +
-            $"world draw calls per frame {_drawCalls / (double)n:0.0}, instances per frame {_instances / (double)n:0.0}");
+            $"per frame: world draw calls {_drawCalls / (double)n:0.0}, instances {_instances / (double)n:0.0}, " +
+            $"shape triangles {_triangles / (double)n:0}, shapes culled {_culled / (double)n:0.0}");
     }
 }
