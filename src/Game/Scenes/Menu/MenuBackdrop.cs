@@ -4,17 +4,17 @@ using CoopCommand.Game.Scenes.Models;
 
 namespace CoopCommand.Game.Scenes.Menu;
 
-/// <summary>The 3D view behind the menus: "Main Camera" looking at a few chickens on a patch of grass,
-/// the leader in its helmet in front, set off to the right of the screen so that the buttons stay clear.</summary>
+/// <summary>The 3D view behind the menus: "Main Camera" looking at the three leaders on the grass,
+/// the Soldier in front, set off to the right of the screen so that the buttons stay clear.</summary>
 public static class MenuBackdrop
 {
     public static Camera Build()
     {
         var stage = new GameObject("Backdrop").transform;
         Floor.Build(stage, 90f, 90f, patches: 40);
-        Chicken(stage, "Leader", ChickenColors.White, HatKind.SoldierHelmet, new(0.9f, 0f, 0.2f), 200f, 0.8f);
-        Chicken(stage, "Hen", ChickenColors.Brown, HatKind.None, new(2.1f, 0f, 1.6f), 215f, 0.6f);
-        Chicken(stage, "Hen", ChickenColors.Golden, HatKind.None, new(-0.4f, 0f, 2.4f), 160f, 0.55f);
+        Chicken(stage, "MenuSoldier", ChickenColors.White, HatKind.SoldierHelmet, new(0.9f, 0f, 0.2f), 200f, 0.8f);
+        Chicken(stage, "MenuViking", ChickenColors.Brown, HatKind.VikingHelmet, new(1.9f, 0f, 0.6f), 215f, 0.6f);
+        Chicken(stage, "MenuCowChick", ChickenColors.Golden, HatKind.CowHat, new(-0.2f, 0f, 0.9f), 160f, 0.55f);
 
         var camera = new GameObject("Main Camera");
         camera.transform.position = new Vector3(0f, 1.5f, -3.4f);

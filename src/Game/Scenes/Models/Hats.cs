@@ -39,8 +39,8 @@ public static class Hats
         var hat = new GameObject("VikingHelmet", slot);
         ShapeKit.Part(hat.transform, "Dome", MeshKind.Sphere, Steel, new(0f, -0.02f, 0f), new(0.4f, 0.3f, 0.42f));
         ShapeKit.Part(hat.transform, "Band", MeshKind.Cylinder, Leather, new(0f, -0.06f, 0f), new(0.42f, 0.05f, 0.44f));
-        ShapeKit.Part(hat.transform, "HornL", MeshKind.Cone, Horn, new(-0.24f, 0.06f, 0f), new(0.08f, 0.24f, 0.08f), new(0f, 0f, 50f));
-        ShapeKit.Part(hat.transform, "HornR", MeshKind.Cone, Horn, new(0.24f, 0.06f, 0f), new(0.08f, 0.24f, 0.08f), new(0f, 0f, -50f));
+        ShapeKit.Part(hat.transform, "HornL", MeshKind.Cone, Horn, new(-0.25f, 0.07f, 0f), new(0.09f, 0.3f, 0.09f), new(0f, 0f, 50f));
+        ShapeKit.Part(hat.transform, "HornR", MeshKind.Cone, Horn, new(0.25f, 0.07f, 0f), new(0.09f, 0.3f, 0.09f), new(0f, 0f, -50f));
         return hat;
     }
 
