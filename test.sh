@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the solution in Debug, runs every test project and ends with "N passed, N failed".
+# Builds the solution in Debug, runs every test project and ends with "N passed, N failed, N skipped".
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -19,18 +19,29 @@ dotnet test CoopCommand.sln -c Debug --nologo -v quiet \
   --logger "trx" --logger "console;verbosity=minimal" \
   --results-directory "$results" || status=$?
 
+# Sum the counters of every project's results; errors, timeouts and aborts count as failures.
 passed=0
 failed=0
+skipped=0
+count() {
+  local n
+  n="$(sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$2")"
+  echo "${n:-0}"
+}
 shopt -s nullglob
 for trx in "$results"/*.trx; do
   counters="$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)"
-  p="$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$counters")"
-  f="$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")"
-  passed=$((passed + ${p:-0}))
-  failed=$((failed + ${f:-0}))
+  passed=$((passed + $(count passed "$counters")))
+  for kind in failed error timeout aborted; do
+    failed=$((failed + $(count "$kind" "$counters")))
+  done
+  skipped=$((skipped + $(count notExecuted "$counters")))
 done
 
-echo "$passed passed, $failed failed"
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  echo "dotnet test exited with code $status (a build error or a test host that crashed)"
+fi
+echo "$passed passed, $failed failed, $skipped skipped"
 if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
   exit 1
 fi

@@ -72,6 +72,19 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ScriptedStickWalksTheLeader()
+    {
+        File.WriteAllText(PrefsFile, Played);
+        var still = RunAndDump("--frames", "40", "--scene", "Level01");
+
+        var moved = RunAndDump("--frames", "40", "--scene", "Level01", "--input", Script("0 stick MoveStick 0 1 30\n"));
+
+        var from = still.GetProperty("positions").GetProperty("Leader")[2].GetSingle();
+        var to = moved.GetProperty("positions").GetProperty("Leader")[2].GetSingle();
+        Assert.True(to - from > 1f, $"the leader went from z {from} to {to}");
+    }
+
+    [Fact]
     public void ScriptedClickPlaysTheArena()
     {
         File.WriteAllText(PrefsFile, Played);
