@@ -25,6 +25,7 @@ internal sealed class AudioBackend : IDisposable
     {
         public int seen;
         public string clip = "";
+        public bool loop;
         public Music? stream;
         public Sound? loopSound;
     }
@@ -71,7 +72,7 @@ internal sealed class AudioBackend : IDisposable
     {
         if (!_voices.TryGetValue(source, out var voice))
         {
-            voice = new Voice { clip = source.clip };
+            voice = new Voice { clip = source.clip, loop = source.loop };
             _voices[source] = voice;
         }
         voice.seen = _frame;
@@ -80,38 +81,39 @@ internal sealed class AudioBackend : IDisposable
             return;
         }
         var volume = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
-        if (voice.clip != source.clip)
+        if (voice.clip != source.clip || voice.loop != source.loop)
         {
             Stop(voice);
             voice.clip = source.clip;
+            voice.loop = source.loop;
         }
+        var clip = Clip(source.clip);
         if (source.loop)
         {
-            PlayLoop(source, voice, volume);
-            return;
+            PlayLoop(clip, voice, volume);
         }
-        var heard = _heard.GetOrCreateValue(source);
-        if (source.plays != heard.plays)
+        else
         {
-            // Several plays within one frame sound once.
-            heard.plays = source.plays;
-            Clip(source.clip).Play(volume);
+            var heard = _heard.GetOrCreateValue(source);
+            if (source.plays != heard.plays)
+            {
+                // Several plays within one frame sound once.
+                heard.plays = source.plays;
+                PlayOnce(clip, voice, volume);
+            }
+        }
+        if (voice.stream is { } stream)
+        {
+            Raylib.SetMusicVolume(stream, volume);
+            Raylib.UpdateMusicStream(stream);
         }
     }
 
-    private void PlayLoop(AudioSource source, Voice voice, float volume)
+    private static void PlayLoop(LoadedClip clip, Voice voice, float volume)
     {
-        var clip = Clip(source.clip);
         if (clip.Music)
         {
-            if (voice.stream is not { } stream)
-            {
-                stream = clip.OpenStream();
-                Raylib.PlayMusicStream(stream);
-                voice.stream = stream;
-            }
-            Raylib.SetMusicVolume(stream, volume);
-            Raylib.UpdateMusicStream(stream);
+            voice.stream ??= Start(clip.OpenStream(looping: true));
             return;
         }
         if (voice.loopSound is { } sound && Raylib.IsSoundPlaying(sound))
@@ -120,6 +122,25 @@ internal sealed class AudioBackend : IDisposable
             return;
         }
         voice.loopSound = clip.Play(volume);
+    }
+
+    /// <summary>A music clip played once streams from its start (a replay starts it over); an effect takes
+    /// the clip's next free voice.</summary>
+    private static void PlayOnce(LoadedClip clip, Voice voice, float volume)
+    {
+        if (!clip.Music)
+        {
+            clip.Play(volume);
+            return;
+        }
+        Stop(voice);
+        voice.stream = Start(clip.OpenStream(looping: false));
+    }
+
+    private static Music Start(Music stream)
+    {
+        Raylib.PlayMusicStream(stream);
+        return stream;
     }
 
     private static void Stop(Voice voice)

@@ -48,18 +48,19 @@ internal sealed unsafe class LoadedClip : IDisposable
 
     public bool Music { get; }
 
-    /// <summary>A new stream of this music clip; it loops by itself.</summary>
-    public Music OpenStream()
+    /// <summary>A new stream of this music clip; a looping one starts over by itself at its end.</summary>
+    public Music OpenStream(bool looping)
     {
         fixed (byte* type = ".wav\0"u8)
         {
             var music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, _wavLength);
-            music.Looping = true;
+            music.Looping = looping;
             return music;
         }
     }
 
-    /// <summary>Plays the sound on the next voice (the oldest playing one is cut when all are busy).</summary>
+    /// <summary>Plays the sound on the next voice (the oldest playing one is cut when all are busy).
+    /// Music clips have no voices: they play through <see cref="OpenStream"/>.</summary>
     public Sound Play(float volume)
     {
         var voice = _voices[_next];
