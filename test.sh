@@ -7,8 +7,9 @@ cd "$(dirname "$0")"
 if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing xvfb for the window tests..."
   export DEBIAN_FRONTEND=noninteractive
-  apt-get update -qq >/dev/null
-  apt-get install -y -qq xvfb >/dev/null
+  # Without it the window tests skip themselves, so a failed install does not stop the run.
+  { apt-get update -qq && apt-get install -y -qq xvfb; } >/dev/null 2>&1 \
+    || echo "xvfb could not be installed; the window tests will be skipped"
 fi
 
 results="$(mktemp -d)"
