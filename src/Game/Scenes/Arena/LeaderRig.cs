@@ -13,7 +13,7 @@ public static class LeaderRig
     public const float Height = 0.8f;
 
     /// <summary>Walking speed of the Soldier and the Viking (the CowChick's is fixed at 19).</summary>
-    public const float Speed = 12f;
+    public const float Speed = 10f;
 
     /// <summary>Turning speed in degrees per second, for keys and the turn stick.</summary>
     public const float TurnSpeed = 120f;
