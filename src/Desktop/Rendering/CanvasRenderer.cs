@@ -39,8 +39,8 @@ internal sealed class CanvasRenderer
             _world.Clear();
             runtime.Ui.CollectWorld(canvas, _world);
             // Reference pixels (y down) to the object's local plane (y up), then to Raylib's world.
+            // Rlgl applies a pushed matrix to each vertex as it is batched, so canvases share one batch.
             var pixels = Matrix4x4.CreateScale(1f / ppm, -1f / ppm, 1f) * WorldSpace.Model(world);
-            Rlgl.DrawRenderBatchActive();
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(WorldSpace.ForRaylib(pixels));
             _painter.Draw(_world, null);
