@@ -1,7 +1,23 @@
 namespace CoopCommand.Bench;
 
-/// <summary>Entry point of the frame-cost benchmark.</summary>
+/// <summary>Entry point of the frame-cost benchmark: headless battles in the arena at four sizes.</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    private static readonly (int n, int m)[] Sizes = [(100, 10), (300, 30), (1000, 100), (4000, 400)];
+
+    public static int Main(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
+        var output = Console.Out;
+        output.WriteLine($"Headless battles in \"Level01\": {BattleRun.WarmUpFrames} warm-up frames, then {frames} measured frames of 1/60 s.");
+        var runs = new List<BattleRun>();
+        foreach (var (n, m) in Sizes)
+        {
+            var run = BattleRun.Measure(n, m, frames, 40);
+            runs.Add(run);
+            Report.Battle(output, run);
+        }
+        Report.Summary(output, runs);
+        return 0;
+    }
 }

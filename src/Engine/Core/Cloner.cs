@@ -11,7 +11,30 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
 
+    [ThreadStatic]
+    private static int _depth;
+
+    /// <summary>Copies <paramref name="source"/> and counts the copy and its allocations into the frame's timings.</summary>
     public static GameObject Clone(Runtime runtime, GameObject source, Transform? parent)
+    {
+        if (_depth > 0)
+        {
+            return CloneTree(runtime, source, parent);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _depth++;
+        try
+        {
+            return CloneTree(runtime, source, parent);
+        }
+        finally
+        {
+            _depth--;
+            runtime.Timings.Spawned(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    private static GameObject CloneTree(Runtime runtime, GameObject source, Transform? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var components = new List<(Component from, Component to)>();

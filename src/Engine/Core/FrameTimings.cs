@@ -22,6 +22,13 @@ public sealed class FrameTimings
 
     public long this[FramePhase phase] => _ticks[(int)phase];
 
+    /// <summary>Copies made by <see cref="World.Instantiate"/> in the last frame (nested copies count once).</summary>
+    public int Spawns { get; private set; }
+
+    /// <summary>Bytes this thread allocated inside <see cref="World.Instantiate"/> in the last frame,
+    /// including the copies' Awake and OnEnable.</summary>
+    public long SpawnBytes { get; private set; }
+
     /// <summary>Sum of all phases of the last frame.</summary>
     public long Total
     {
@@ -36,7 +43,18 @@ public sealed class FrameTimings
         }
     }
 
-    internal void Begin() => _mark = Stopwatch.GetTimestamp();
+    internal void Begin()
+    {
+        Spawns = 0;
+        SpawnBytes = 0;
+        _mark = Stopwatch.GetTimestamp();
+    }
+
+    internal void Spawned(long bytes)
+    {
+        Spawns++;
+        SpawnBytes += bytes;
+    }
 
     internal void Mark(FramePhase phase)
     {

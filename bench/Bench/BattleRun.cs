@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using CoopCommand.Engine;
+
+namespace CoopCommand.Bench;
+
+/// <summary>Measures one battle size: engine frame time and its physics share, allocations per frame with
+/// the part that copies (<see cref="World.Instantiate"/>) account for, collections, live objects and
+/// colliders; then the same battle's physics with every pair tested, for the broadphase ratio.</summary>
+public sealed class BattleRun
+{
+    public const int WarmUpFrames = 120;
+
+    public int N { get; private init; }
+    public int M { get; private init; }
+    public Samples FrameMs { get; } = new();
+    public Samples PhysicsMs { get; } = new();
+    public Samples Bytes { get; } = new();
+    public Samples SpawnBytes { get; } = new();
+    public Samples BeyondSpawns { get; } = new();
+    public Samples Spawns { get; } = new();
+    public Samples GridPhysicsMs { get; } = new();
+    public Samples BrutePhysicsMs { get; } = new();
+    public int Frames { get; private set; }
+    public int Gen0 { get; private set; }
+    public int Gen1 { get; private set; }
+    public int Gen2 { get; private set; }
+    public int Objects { get; private set; }
+    public int Colliders { get; private set; }
+    public int Contacts { get; private set; }
+    public int GridPairs { get; private set; }
+    public int BrutePairs { get; private set; }
+    public int BruteContacts { get; private set; }
+    public int Faults { get; private set; }
+
+    /// <summary>Runs <paramref name="frames"/> measured frames after the warm-up, then
+    /// <paramref name="bruteFrames"/> frames of the grid and of brute force side by side.</summary>
+    public static BattleRun Measure(int n, int m, int frames, int bruteFrames)
+    {
+        var battle = new Battle(n, m);
+        var run = new BattleRun { N = n, M = m, Frames = frames };
+        var frame = 0;
+        for (; frame < WarmUpFrames; frame++)
+        {
+            battle.Step(frame);
+            battle.TopUp();
+        }
+        var runtime = battle.Runtime;
+        var timings = runtime.Timings;
+        var gen0 = GC.CollectionCount(0);
+        var gen1 = GC.CollectionCount(1);
+        var gen2 = GC.CollectionCount(2);
+        for (var i = 0; i < frames; i++, frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            battle.Step(frame);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            run.FrameMs.Add(Ms(timings.Total));
+            run.PhysicsMs.Add(Ms(timings[FramePhase.Physics]));
+            run.Bytes.Add(bytes);
+            run.SpawnBytes.Add(timings.SpawnBytes);
+            run.BeyondSpawns.Add(bytes - timings.SpawnBytes);
+            run.Spawns.Add(timings.Spawns);
+            battle.TopUp();
+        }
+        run.Gen0 = GC.CollectionCount(0) - gen0;
+        run.Gen1 = GC.CollectionCount(1) - gen1;
+        run.Gen2 = GC.CollectionCount(2) - gen2;
+        run.Objects = runtime.Objects.Count;
+        run.Colliders = runtime.Physics.ColliderCount;
+        run.Contacts = runtime.Physics.ContactsFound;
+        run.GridPairs = runtime.Physics.PairsTested;
+
+        // The same contact work both ways, in turns of ten frames so both see the same battle.
+        for (var i = 0; i < bruteFrames; i++, frame++)
+        {
+            var brute = i / 10 % 2 == 1;
+            runtime.Physics.bruteForce = brute;
+            battle.Step(frame);
+            (brute ? run.BrutePhysicsMs : run.GridPhysicsMs).Add(Ms(timings[FramePhase.Physics]));
+            if (brute)
+            {
+                run.BrutePairs = runtime.Physics.PairsTested;
+                run.BruteContacts = runtime.Physics.ContactsFound;
+            }
+            battle.TopUp();
+        }
+        runtime.Physics.bruteForce = false;
+        run.Faults = runtime.Faults;
+        return run;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

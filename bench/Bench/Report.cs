@@ -1,0 +1,52 @@
+namespace CoopCommand.Bench;
+
+/// <summary>Prints the benchmark's figures, each beside the figure it should reach.</summary>
+public static class Report
+{
+    public static void Battle(TextWriter o, BattleRun r)
+    {
+        o.WriteLine();
+        o.WriteLine($"== squad {r.N}, tanks {r.M} ==");
+        o.WriteLine($"  engine frame     median {r.FrameMs.Median,8:0.000} ms   p99 {r.FrameMs.P99,8:0.000} ms   max {r.FrameMs.Max,8:0.000} ms");
+        o.WriteLine($"  physics          median {r.PhysicsMs.Median,8:0.000} ms   share of frame time {r.PhysicsMs.Mean / Math.Max(r.FrameMs.Mean, 1e-9),6:P0}");
+        o.WriteLine($"  allocated/frame  median {r.Bytes.Median,10:0} B   mean {r.Bytes.Mean,10:0} B");
+        o.WriteLine($"    by copies      mean {r.SpawnBytes.Mean,10:0} B   ({r.Spawns.Mean:0.0} copies a frame, {r.SpawnBytes.Mean / Math.Max(r.Spawns.Mean, 1e-9):0} B a copy)");
+        o.WriteLine($"    beyond copies  median {r.BeyondSpawns.Median,10:0} B   mean {r.BeyondSpawns.Mean,10:0} B");
+        o.WriteLine($"  collections      gen0 {r.Gen0}  gen1 {r.Gen1}  gen2 {r.Gen2}  over {r.Frames} frames");
+        o.WriteLine($"  live             {r.Objects} objects, {r.Colliders} colliders, {r.Contacts} touching pairs, {r.GridPairs} pairs tested");
+        var ratio = r.BrutePhysicsMs.Median / Math.Max(r.GridPhysicsMs.Median, 1e-9);
+        o.WriteLine($"  brute force      physics median {r.BrutePhysicsMs.Median:0.000} ms vs grid {r.GridPhysicsMs.Median:0.000} ms: broadphase/brute force = 1/{ratio:0.0} " +
+            $"({r.BrutePairs} pairs tested, {r.BruteContacts} touching)");
+        if (r.Faults > 0)
+        {
+            o.WriteLine($"  faults           {r.Faults}");
+        }
+    }
+
+    public static void Summary(TextWriter o, IReadOnlyList<BattleRun> runs)
+    {
+        var mid = runs.FirstOrDefault(r => r.N == 1000);
+        var big = runs.FirstOrDefault(r => r.N == 4000);
+        o.WriteLine();
+        o.WriteLine("== against the targets ==");
+        if (mid != null)
+        {
+            Line(o, "(1000,100) engine median", $"{mid.FrameMs.Median:0.000} ms", "<= 2 ms", mid.FrameMs.Median <= 2);
+            Line(o, "(1000,100) engine p99", $"{mid.FrameMs.P99:0.000} ms", "<= 4 ms", mid.FrameMs.P99 <= 4);
+            var ratio = mid.BrutePhysicsMs.Median / Math.Max(mid.GridPhysicsMs.Median, 1e-9);
+            Line(o, "(1000,100) brute force / broadphase", $"{ratio:0.0}x", ">= 20x", ratio >= 20);
+            if (big != null)
+            {
+                var growth = big.FrameMs.Median / Math.Max(mid.FrameMs.Median, 1e-9);
+                Line(o, "(1000,100) -> (4000,400) growth", $"{growth:0.00}x", "<= 4.5x", growth <= 4.5);
+            }
+        }
+        foreach (var r in runs)
+        {
+            Line(o, $"({r.N},{r.M}) allocated beyond copies", $"{r.BeyondSpawns.Median:0} B median, {r.BeyondSpawns.Mean:0} B mean", "<= 1024 B", r.BeyondSpawns.Median <= 1024);
+        }
+    }
+
+    private static void Line(TextWriter o, string what, string measured, string target, bool met) =>
+        o.WriteLine($"  {what,-40} {measured,-32} target {target,-10} {(met ? "met" : "NOT MET")}");
+}
