@@ -1,4 +1,5 @@
 using CoopCommand.Engine;
+using CoopCommand.Game.FrontEnd;
 using CoopCommand.Game.Leader;
 using CoopCommand.Game.Scenes.Ui;
 
@@ -8,7 +9,7 @@ namespace CoopCommand.Game.Scenes.Arena;
 /// The leader's health and the screens of a battle: on the play screen (the HUD canvas, hidden on defeat)
 /// the "HealthBar", the "ChickenCounter" and the "PauseButton"; on a canvas above it the hidden
 /// "PauseScreen" (with "ResumeButton" and "MenuButton") and "DeadScreen" (with "RetryButton" and
-/// "MenuButton"). The scene starts at normal speed whatever the previous scene left.
+/// "MenuButton"). Key Esc presses the "PauseButton" (<see cref="BackKey"/>). The scene starts at normal speed whatever the previous scene left.
 /// </summary>
 public static class BattleScreens
 {
@@ -39,7 +40,8 @@ public static class BattleScreens
         pause.screen = health.PauseScreen;
         pause.cam1 = cameras.MainCamera.gameObject;
         pause.cam2 = cameras.PauseCamera;
-        UiKit.Button(play, "PauseButton", "Pause", Anchor.TopLeft, new(190f, 20f), new(150f, 60f), pause.PauseOrResume);
+        var pauseButton = UiKit.Button(play, "PauseButton", "Pause", Anchor.TopLeft, new(190f, 20f), new(150f, 60f), pause.PauseOrResume);
+        new GameObject("BackKey").AddComponent<BackKey>().back = pauseButton;
         health.PauseScreen.transform.Find("ResumeButton")!.gameObject.GetComponent<Button>()!.onClick.AddListener(pause.PauseOrResume);
         return health;
     }

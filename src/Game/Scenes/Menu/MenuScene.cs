@@ -6,7 +6,7 @@ using CoopCommand.Game.Scenes.Ui;
 namespace CoopCommand.Game.Scenes.Menu;
 
 /// <summary>What every menu screen has: the backdrop, a "Canvas" with the title, the scene loader,
-/// unless it is the main menu, the "BackButton" to "StartMenu", and the scene-start reset (a menu reached
+/// unless it is the main menu, the "BackButton" to "StartMenu" (also on key Esc, see <see cref="BackKey"/>), and the scene-start reset (a menu reached
 /// from the pause screen would otherwise stand still). Screens add their content to <see cref="Parts.Canvas"/>.</summary>
 public static class MenuScene
 {
@@ -19,9 +19,10 @@ public static class MenuScene
         var canvas = UiKit.Canvas();
         UiKit.Title(canvas.transform, title);
         var loader = SceneLoader.Build(canvas.transform, canvas);
+        var escape = new GameObject("BackKey").AddComponent<BackKey>();
         if (backButton)
         {
-            UiKit.BackButton(canvas.transform, loader.PlayMainMenu);
+            escape.back = UiKit.BackButton(canvas.transform, loader.PlayMainMenu);
         }
         return new Parts(canvas, loader);
     }
