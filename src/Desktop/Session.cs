@@ -11,6 +11,9 @@ namespace CoopCommand.Desktop;
 /// </summary>
 public sealed class Session
 {
+    /// <summary>The debug log's file, written in the folder of the preference file.</summary>
+    public const string LogFileName = "coopcommand.log";
+
     private readonly HostOptions _options;
     private readonly TextWriter _console;
     private readonly ScriptPlayer _script;
@@ -29,6 +32,8 @@ public sealed class Session
         if (!Runtime.HasScene(options.Scene))
             throw new UsageException($"--scene: unknown scene \"{options.Scene}\" (scenes: {string.Join(", ", Runtime.SceneNames)}).");
 
+        // The debug log of the run goes beside the progress it belongs to.
+        Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!, LogFileName));
         Prefs.Store = PrefFile.Load(options.PrefsFile, console.WriteLine);
         Prefs.File = options.PrefsFile;
         Runtime.FrameEnded += Prefs.SaveIfDirty;

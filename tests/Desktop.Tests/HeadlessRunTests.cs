@@ -103,6 +103,8 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal("StartMenu", dump.GetProperty("scene").GetString());
         Assert.Contains(dump.GetProperty("log").EnumerateArray(), l => l.GetString()!.Contains("\"No Such Button\""));
+        // The log file beside the preference file holds the same line.
+        Assert.Contains("\"No Such Button\"", File.ReadAllText(_folder.File("coopcommand.log")));
     }
 
     [Fact]

@@ -15,16 +15,24 @@ public static class Log
     /// <summary>Appends every further line to <paramref name="path"/>; a file that cannot be opened is skipped.</summary>
     public static void OpenFile(string path)
     {
+        StreamWriter? opened = null;
+        string? failure = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            opened = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _file = null;
-            Write($"warning: cannot open log file {path}: {e.Message}");
+            failure = $"warning: cannot open log file {path}: {e.Message}";
         }
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = opened;
+        }
+        if (failure != null)
+            Write(failure);
     }
 
     public static void Debug(string line) => Write(line);
