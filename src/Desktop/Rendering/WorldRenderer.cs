@@ -57,14 +57,15 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(camera.background.ToRaylib());
         var aspect = height > 0 ? width / (float)height : 1f;
         var eye = camera.transform.position;
-        var frustum = new Frustum(eye, camera.transform.rotation, camera.fieldOfView, aspect, camera.nearClip, camera.farClip);
-        var view = WorldSpace.Camera(camera);
+        var (fov, near, far) = WorldSpace.Lens(camera);
+        var frustum = new Frustum(eye, camera.transform.rotation, fov, aspect, near, far);
+        var view = WorldSpace.Camera(eye, camera.transform.rotation, fov);
         View = frustum;
 
         Collect(lists, frustum, eye);
         var ground = GroundHeight(lists);
 
-        Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         var fog = camera.background.ToVector();
         _lit.SetView(view.Position, fog, camera.fogStart, camera.fogEnd);

@@ -26,6 +26,13 @@ internal static class WorldSpace
         return new Raylib_cs.Camera3D(Point(position), Point(position + forward), Point(up), fieldOfView, Raylib_cs.CameraProjection.Perspective);
     }
 
-    public static Raylib_cs.Camera3D Camera(Camera camera) =>
-        Camera(camera.transform.position, camera.transform.rotation, camera.fieldOfView);
+    /// <summary>A camera's field of view (degrees) and clip distances, kept drawable: a field of view within
+    /// 1–179°, a near plane above 0 and a far plane beyond it.</summary>
+    public static (float fieldOfView, float near, float far) Lens(Camera camera)
+    {
+        var fov = float.IsFinite(camera.fieldOfView) ? Math.Clamp(camera.fieldOfView, 1f, 179f) : 60f;
+        var near = float.IsFinite(camera.nearClip) && camera.nearClip > 0.001f ? camera.nearClip : 0.001f;
+        var far = float.IsFinite(camera.farClip) && camera.farClip > near ? camera.farClip : near + 1000f;
+        return (fov, near, far);
+    }
 }

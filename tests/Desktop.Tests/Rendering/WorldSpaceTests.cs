@@ -61,4 +61,21 @@ public class WorldSpaceTests
         var m = WorldSpace.ForRaylib(Matrix4x4.CreateTranslation(1f, 2f, 3f));
         Assert.Equal(new Vector3(1f, 2f, 3f), new Vector3(m.M14, m.M24, m.M34));
     }
+
+    [Theory]
+    // field of view, near, far as the camera says → as drawn
+    [InlineData(60f, 0.1f, 400f, 60f, 0.1f, 400f)]
+    [InlineData(0f, 0f, 400f, 1f, 0.001f, 400f)]
+    [InlineData(250f, -1f, -5f, 179f, 0.001f, 1000.001f)]
+    [InlineData(float.NaN, 2f, 1f, 60f, 2f, 1002f)]
+    public void A_camera_lens_is_kept_drawable(float fov, float near, float far, float fovDrawn, float nearDrawn, float farDrawn)
+    {
+        _ = new Runtime();
+        var camera = new GameObject("Eye").AddComponent<Camera>();
+        (camera.fieldOfView, camera.nearClip, camera.farClip) = (fov, near, far);
+        var lens = WorldSpace.Lens(camera);
+        Assert.Equal(fovDrawn, lens.fieldOfView, 3);
+        Assert.Equal(nearDrawn, lens.near, 4);
+        Assert.Equal(farDrawn, lens.far, 3);
+    }
 }
