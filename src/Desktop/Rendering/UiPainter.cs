@@ -14,6 +14,7 @@ internal sealed class UiPainter
     private static readonly Color Shadow = new(0, 0, 0, 150);
     private static readonly Color Panel = new(235, 235, 235, 255);
     private static readonly Color Ink = new(30, 30, 30, 255);
+    private static readonly Rect ReferenceScreen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     private readonly FontSet _fonts;
     // Read-outs change a few times a second at most: wrapping is kept rather than redone every frame.
@@ -40,8 +41,6 @@ internal sealed class UiPainter
             DrawOptions(open);
         }
     }
-
-    private static readonly Rect ReferenceScreen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     private static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
 
