@@ -3,36 +3,46 @@ using System.Diagnostics;
 namespace CoopCommand.Desktop.Tests.Windowed;
 
 /// <summary>Runs the real executable in a virtual X display and looks at the frame it saved.</summary>
-public class WindowedRunTests
+public sealed class WindowedRunTests : IDisposable
 {
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("coop-window-");
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
     [NeedsDisplayFact]
     public void The_arena_draws_a_lit_frame_with_its_widgets()
     {
-        var folder = Directory.CreateTempSubdirectory("coop-window-");
-        try
-        {
-            var shot = Path.Combine(folder.FullName, "frame.png");
-            var exe = Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
-            var (code, output) = Run("xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe,
-                "--scene", "Level01", "--frames", "30", "--screenshot", shot, "--prefs", Path.Combine(folder.FullName, "prefs.json"));
-            Assert.True(code == 0, $"exit {code}:\n{output}");
+        var shot = Path.Combine(_folder.FullName, "frame.png");
+        var (code, output) = RunWindow("Level01", 30, shot);
+        Assert.True(code == 0, $"exit {code}:\n{output}");
 
-            var (width, height, pixels) = PngPixels.Read(shot);
-            Assert.Equal((1280, 720), (width, height));
-            var counts = pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
-            // Shading, fog, shadows and anti-aliased text give many colours; a blank or flat frame has few.
-            Assert.True(counts.Count > 200, $"only {counts.Count} colours");
-            Assert.True(counts[0] < pixels.Length * 0.9, $"one colour covers {counts[0] * 100 / pixels.Length}% of the frame");
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var (width, height, pixels) = PngPixels.Read(shot);
+        Assert.Equal((1280, 720), (width, height));
+        var counts = pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
+        // Shading, fog, shadows and anti-aliased text give many colours; a blank or flat frame has few.
+        Assert.True(counts.Count > 200, $"only {counts.Count} colours");
+        Assert.True(counts[0] < pixels.Length * 0.9, $"one colour covers {counts[0] * 100 / pixels.Length}% of the frame");
     }
 
-    private static (int code, string output) Run(string file, params string[] args)
+    [NeedsDisplayFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A folder where the file should be: the PNG cannot be written there.
+        var shot = Directory.CreateDirectory(Path.Combine(_folder.FullName, "taken.png")).FullName;
+        var (code, output) = RunWindow("StartMenu", 2, shot);
+        Assert.Equal(1, code);
+        Assert.Contains("screenshot could not be written", output);
+    }
+
+    private (int code, string output) RunWindow(string scene, int frames, string screenshot)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        string[] args =
+        [
+            "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll"),
+            "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot,
+            "--prefs", Path.Combine(_folder.FullName, "prefs.json"),
+        ];
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
