@@ -20,6 +20,12 @@ public static class HostCommandLine
         Description = "preference file to use (created when missing)",
     };
 
+    private static readonly Option<string> SettingsOption = new("--settings")
+    {
+        HelpName = "FILE",
+        Description = "desktop settings file to use (window, display, volumes, keys; created when missing)",
+    };
+
     private static readonly Option<int?> SeedOption = WholeNumber("--seed", "seed of the random source");
 
     private static readonly Option<bool> HeadlessOption = new("--headless")
@@ -72,7 +78,7 @@ public static class HostCommandLine
     {
         var root = new RootCommand("Coop Command: lead a chicken squad against waves of tanks.")
         {
-            SceneOption, PrefsOption, SeedOption, HeadlessOption, FramesOption,
+            SceneOption, PrefsOption, SettingsOption, SeedOption, HeadlessOption, FramesOption,
             InputOption, ScreenshotOption, DumpOption, BenchOption,
         };
         // A leading '@' would otherwise read the rest of the line from a file.
@@ -98,11 +104,16 @@ public static class HostCommandLine
         if (Directory.Exists(prefs))
             throw new UsageException($"--prefs {prefs} is a folder, not a file.");
 
+        var settings = result.GetValue(SettingsOption) ?? Settings.SettingsPaths.DefaultFile();
+        if (Directory.Exists(settings))
+            throw new UsageException($"--settings {settings} is a folder, not a file.");
+
         var input = result.GetValue(InputOption);
         return new HostOptions
         {
             Scene = result.GetValue(SceneOption) ?? GameScenes.First,
             PrefsFile = prefs,
+            SettingsFile = settings,
             Seed = result.GetValue(SeedOption) ?? System.Random.Shared.Next(),
             Headless = headless,
             Frames = frames,

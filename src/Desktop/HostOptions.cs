@@ -10,6 +10,9 @@ public sealed record HostOptions
     /// <summary>Preference file to load and save.</summary>
     public required string PrefsFile { get; init; }
 
+    /// <summary>Desktop settings file (window, display, volumes, keys); read and written by windowed runs only.</summary>
+    public required string SettingsFile { get; init; }
+
     /// <summary>Seed of the random source.</summary>
     public int Seed { get; init; }
 

@@ -19,6 +19,8 @@ public static class GameProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        // The game's desktop settings go to a folder of the test run, never the user's own.
+        start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
@@ -33,6 +35,8 @@ public static class GameProcess
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }
+
+    private static readonly string ConfigHome = Directory.CreateTempSubdirectory("coop-config-").FullName;
 
     // The tests run inside the dotnet host; use the same one for the game.
     private static string DotnetHost()

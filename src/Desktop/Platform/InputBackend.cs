@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoopCommand.Desktop.Rendering;
+using CoopCommand.Desktop.Settings;
 using CoopCommand.Engine;
 using Raylib_cs;
 
@@ -21,15 +22,26 @@ internal sealed class InputBackend
     private Vector2 _lastMouse = new(float.NaN);
     private readonly HashSet<string> _fed = new();
     private Button? _rally;
+    private readonly KeyBindings _keys;
+
+    public InputBackend(KeyBindings keys) => _keys = keys;
 
     public void Read(InputState input, UiScale ui)
     {
         var usedKeys = false;
-        foreach (var (physical, key) in KeyMap.Keys)
+        foreach (var (key, physical) in _keys.All)
         {
             var down = Raylib.IsKeyDown(physical);
             usedKeys |= down;
             input.SetKey(key, down);
+        }
+        foreach (var (physical, key) in KeyMap.Extra)
+        {
+            if (Raylib.IsKeyDown(physical))
+            {
+                usedKeys = true;
+                input.SetKey(key, true);
+            }
         }
 
         var mouse = Raylib.GetMousePosition();

@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace CoopCommand.Desktop.Platform;
 
-/// <summary>Which physical key feeds each key the game reads.</summary>
+/// <summary>Which physical key feeds each key the game reads by default (the player may remap them,
+/// see <see cref="Settings.KeyBindings"/>), the fixed extra keys and the gamepad's buttons.</summary>
 internal static class KeyMap
 {
     public static readonly (KeyboardKey physical, Key key)[] Keys =
@@ -22,9 +23,14 @@ internal static class KeyMap
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Backspace, Key.Backspace),
+    ];
+
+    /// <summary>Keys that always feed a game key as well as its bound key.</summary>
+    public static readonly (KeyboardKey physical, Key key)[] Extra =
+    [
+        (KeyboardKey.KpEnter, Key.Enter),
     ];
 
     /// <summary>Gamepad buttons that act as keys: the bottom face button attacks, Start pauses, the right

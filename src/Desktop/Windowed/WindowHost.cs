@@ -1,6 +1,7 @@
 using CoopCommand.Desktop.Audio;
 using CoopCommand.Desktop.Platform;
 using CoopCommand.Desktop.Rendering;
+using CoopCommand.Desktop.Settings;
 using CoopCommand.Engine;
 using Raylib_cs;
 
@@ -21,15 +22,17 @@ public static class WindowHost
     /// <summary>Runs until the window closes or the session is done; returns the exit code.</summary>
     public static int Run(Session session, HostOptions options)
     {
+        var settings = SettingsFile.Load(options.SettingsFile, Console.Error.WriteLine);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The benchmark measures what a frame costs, so it does not wait for the display's pace.
-        Raylib.SetTargetFPS(options.Bench ? 0 : 60);
+        DisplaySettings.ApplyPacing(settings, options.Bench);
+        DisplaySettings.ApplyFullScreen(settings);
         var audio = new AudioBackend();
         var renderer = new FrameRenderer();
-        var input = new InputBackend();
+        var input = new InputBackend(settings.Keys);
         var meter = new FrameMeter();
         var focused = true;
         bool? shot = null;
@@ -82,6 +85,8 @@ public static class WindowHost
             {
                 meter.Report(Console.Out);
             }
+            DisplaySettings.Remember(settings);
+            SaveSettings(settings, options.SettingsFile);
             var code = session.Finish();
             return shot == false ? Math.Max(code, 1) : code;
         }
@@ -99,6 +104,18 @@ public static class WindowHost
     {
         var dt = framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
         return float.IsFinite(dt) && dt > 0f ? MathF.Min(dt, Runtime.MaxStep) : 1f / 60f;
+    }
+
+    private static void SaveSettings(DesktopSettings settings, string path)
+    {
+        try
+        {
+            SettingsFile.Save(settings, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The settings could not be written to {path}: {e.Message}");
+        }
     }
 
     private static bool Screenshot(string path)

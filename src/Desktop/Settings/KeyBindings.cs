@@ -1,0 +1,53 @@
+using CoopCommand.Desktop.Platform;
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Settings;
+
+/// <summary>Which physical key feeds each key the game reads. The game's own keys are the defaults; a
+/// key taken from another action swaps with it, so every action keeps exactly one key.</summary>
+public sealed class KeyBindings
+{
+    /// <summary>Keys the window keeps for itself (full screen, and raylib's built-in screenshot key).</summary>
+    public static readonly KeyboardKey[] Reserved = [KeyboardKey.Null, KeyboardKey.F11, KeyboardKey.F12];
+
+    private readonly Dictionary<Key, KeyboardKey> _keys = new();
+
+    public KeyBindings() => Reset();
+
+    /// <summary>The physical key bound to <paramref name="action"/>.</summary>
+    public KeyboardKey this[Key action] => _keys[action];
+
+    /// <summary>Every binding, in the order of the game's keys.</summary>
+    public IEnumerable<(Key action, KeyboardKey physical)> All =>
+        Enum.GetValues<Key>().Select(k => (k, _keys[k]));
+
+    /// <summary>Binds <paramref name="physical"/> to <paramref name="action"/>; the action that had it takes
+    /// the old key. False (nothing changes) for a reserved or unknown key.</summary>
+    public bool Rebind(Key action, KeyboardKey physical)
+    {
+        if (Reserved.Contains(physical) || !Enum.IsDefined(physical) || !Enum.IsDefined(action))
+            return false;
+        var old = _keys[action];
+        foreach (var other in Enum.GetValues<Key>())
+        {
+            if (_keys[other] == physical)
+                _keys[other] = old;
+        }
+        _keys[action] = physical;
+        return true;
+    }
+
+    /// <summary>Back to the game's own keys.</summary>
+    public void Reset()
+    {
+        foreach (var action in Enum.GetValues<Key>())
+            _keys[action] = DefaultFor(action);
+    }
+
+    /// <summary>The game's own key for <paramref name="action"/>.</summary>
+    public static KeyboardKey DefaultFor(Key action) => KeyMap.Keys.First(k => k.key == action).physical;
+
+    /// <summary>True when every action has its default key.</summary>
+    public bool IsDefault => Enum.GetValues<Key>().All(k => _keys[k] == DefaultFor(k));
+}

@@ -1,0 +1,122 @@
+using System.Text.Json;
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Settings;
+
+/// <summary>
+/// The settings file: <c>{"version":1,"window":{"width","height","fullScreen"},"uiScale","frameCap",
+/// "vsync","volume":{"master","music","effects"},"keys":{"Space":"Space",…}}</c>. Written as safely as
+/// the preference file (<see cref="SafeFile"/>); a file that is not such an object is kept aside and
+/// reported in one line. Inside a good file, a value that is missing, of the wrong kind or unknown keeps
+/// its default.
+/// </summary>
+public static class SettingsFile
+{
+    private const int Version = 1;
+
+    /// <summary>Loads the settings; a missing file gives the defaults. A damaged one is moved aside and
+    /// <paramref name="report"/> gets one line; the backup is used when it is good.</summary>
+    public static DesktopSettings Load(string path, Action<string> report)
+    {
+        if (!File.Exists(path))
+            return new DesktopSettings();
+        if (Read(path) is { } good)
+            return good;
+        var aside = SafeFile.MoveAside(path, DateTime.Now);
+        var kept = aside == null ? "it could not be moved aside" : $"kept as {aside}";
+        var backup = SafeFile.BackupPath(path);
+        if (Read(backup) is { } restored)
+        {
+            report($"Settings file {path} is damaged ({kept}); starting from the backup {backup}.");
+            return restored;
+        }
+        report($"Settings file {path} is damaged ({kept}); starting with the default settings.");
+        return new DesktopSettings();
+    }
+
+    /// <summary>Writes the settings atomically; the previous good file becomes the backup.</summary>
+    public static void Save(DesktopSettings settings, string path) =>
+        SafeFile.Write(path, stream => Write(settings, stream), bytes => Parse(bytes) != null);
+
+    private static DesktopSettings? Read(string path) => SafeFile.ReadBytes(path) is { } bytes ? Parse(bytes) : null;
+
+    internal static DesktopSettings? Parse(byte[] bytes)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return null;
+            var s = new DesktopSettings();
+            var window = Child(root, "window");
+            s.WindowWidth = Int(window, "width") ?? s.WindowWidth;
+            s.WindowHeight = Int(window, "height") ?? s.WindowHeight;
+            s.FullScreen = Bool(window, "fullScreen") ?? s.FullScreen;
+            s.UiScale = Int(root, "uiScale") ?? s.UiScale;
+            s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
+            s.VSync = Bool(root, "vsync") ?? s.VSync;
+            var volume = Child(root, "volume");
+            s.MasterVolume = Int(volume, "master") ?? s.MasterVolume;
+            s.MusicVolume = Int(volume, "music") ?? s.MusicVolume;
+            s.EffectsVolume = Int(volume, "effects") ?? s.EffectsVolume;
+            if (Child(root, "keys") is { } keys)
+            {
+                foreach (var entry in keys.EnumerateObject())
+                {
+                    if (Enum.TryParse<Key>(entry.Name, out var action) && Enum.IsDefined(action)
+                        && entry.Value.ValueKind == JsonValueKind.String
+                        && Enum.TryParse<KeyboardKey>(entry.Value.GetString(), out var physical)
+                        && !int.TryParse(entry.Value.GetString(), out _))
+                    {
+                        s.Keys.Rebind(action, physical);
+                    }
+                }
+            }
+            return s;
+        }
+    }
+
+    private static void Write(DesktopSettings s, Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("version", Version);
+        json.WriteStartObject("window");
+        json.WriteNumber("width", s.WindowWidth);
+        json.WriteNumber("height", s.WindowHeight);
+        json.WriteBoolean("fullScreen", s.FullScreen);
+        json.WriteEndObject();
+        json.WriteNumber("uiScale", s.UiScale);
+        json.WriteNumber("frameCap", s.FrameCap);
+        json.WriteBoolean("vsync", s.VSync);
+        json.WriteStartObject("volume");
+        json.WriteNumber("master", s.MasterVolume);
+        json.WriteNumber("music", s.MusicVolume);
+        json.WriteNumber("effects", s.EffectsVolume);
+        json.WriteEndObject();
+        json.WriteStartObject("keys");
+        foreach (var (action, physical) in s.Keys.All)
+            json.WriteString(action.ToString(), physical.ToString());
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static JsonElement? Child(JsonElement parent, string name) =>
+        parent.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Object ? value : null;
+
+    private static int? Int(JsonElement? parent, string name) =>
+        parent is { } p && p.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : null;
+
+    private static bool? Bool(JsonElement? parent, string name) =>
+        parent is { } p && p.TryGetProperty(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null;
+}
