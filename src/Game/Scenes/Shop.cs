@@ -1,10 +1,25 @@
 using CoopCommand.Engine;
+using CoopCommand.Game.Progression;
+using CoopCommand.Game.Scenes.Chests;
 using CoopCommand.Game.Scenes.Menu;
+using CoopCommand.Game.Scenes.Pictures;
+using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes;
 
-/// <summary>Builds the scene "Shop".</summary>
+/// <summary>Builds the scene "Shop": the coins held, the six chests with their prices and buy panels, and the
+/// purchase result.</summary>
 public static class Shop
 {
-    public static void Build(Scene scene) => MenuScene.Build("Shop");
+    public static void Build(Scene scene)
+    {
+        var menu = MenuScene.Build("Shop");
+        var canvas = menu.Canvas.transform;
+        var purse = UiKit.Panel(canvas, "Purse", Anchor.TopRight, new(-20f, 20f), new(230f, 64f), Palette.Panel).transform;
+        CoinIcon.Build(purse, Anchor.Left, new(12f, 0f), 44f);
+        ProgressReadouts.Coins(purse, Anchor.Right, new(-12f, 0f), new(150f, 60f), 40f).align = TextAlign.Right;
+        var chests = new GameObject("ChestRewards").AddComponent<ChestRewards>();
+        ChestOffers.Build(canvas, chests);
+        PurchaseResult.Build(canvas, chests);
+    }
 }
