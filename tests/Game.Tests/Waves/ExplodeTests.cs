@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CoopCommand.Engine;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Waves;
+using GameScenes = CoopCommand.Game.Scenes.GameScenes;
 
 namespace CoopCommand.Game.Tests.Waves;
 
@@ -73,5 +75,35 @@ public class ExplodeTests
         host.Step(10);
         Assert.False(explode.normalTank.activeSelf);
         Assert.True(explode.rubbleTank.activeSelf);
+    }
+
+    [Fact]
+    public void A_destroyed_arena_tank_is_freed_although_its_explosion_stays()
+    {
+        var host = new GameHost();
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.Level01);
+        host.Step();
+        var (tank, explosion) = ExplodeAndDestroyATank(host);
+        host.Step(5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.True(explosion.TryGetTarget(out var left) && left.alive && left.activeInHierarchy);
+        Assert.False(tank.TryGetTarget(out _), "the destroyed tank is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference<GameObject> tank, WeakReference<GameObject> explosion) ExplodeAndDestroyATank(GameHost host)
+    {
+        var template = host.Runtime.Objects.First(o => o.name == Names.TankTemplate && o.dormant);
+        var tank = World.Instantiate(template);
+        host.Step();
+        var explode = tank.GetComponent<Explode>()!;
+        explode.ExplodeTank();
+        host.Step(30);
+        Assert.True(explode.rubbleTank.activeSelf);
+        World.Destroy(tank);
+        return (new WeakReference<GameObject>(tank), new WeakReference<GameObject>(explode.explosion));
     }
 }

@@ -7,10 +7,16 @@ namespace CoopCommand.Game.Scenes.Effects;
 /// once the fireball hides it.</summary>
 public sealed class WreckSwap : Component
 {
-    public Explode owner = null!;
+    /// <summary>Let go once the swap is scheduled: the explosion outlives its tank, and holding on would
+    /// keep the whole destroyed tank in memory for as long as the explosion stays.</summary>
+    public Explode? owner;
 
     /// <summary>Seconds of game time after the explosion starts.</summary>
     public float delay = 0.15f;
 
-    protected override void OnEnable() => owner.Invoke(Explode.ChangeOperation, delay);
+    protected override void OnEnable()
+    {
+        owner?.Invoke(Explode.ChangeOperation, delay);
+        owner = null;
+    }
 }
