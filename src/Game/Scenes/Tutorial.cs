@@ -1,10 +1,17 @@
 using CoopCommand.Engine;
-using CoopCommand.Game.Scenes.Menu;
+using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Intro;
 
 namespace CoopCommand.Game.Scenes;
 
-/// <summary>Builds the scene "Tutorial".</summary>
+/// <summary>Builds the scene "Tutorial": the intro's story pictures, then the guided stages in a small arena.</summary>
 public static class Tutorial
 {
-    public static void Build(Scene scene) => MenuScene.Build("Tutorial");
+    public static void Build(Scene scene)
+    {
+        new GameObject("DeBug").AddComponent<DeBug>();
+        var arena = TutorialArena.Build(scene);
+        var stages = TutorialPages.Build(arena, arena.Hud.Loader);
+        IntroCutscene.Build(arena.Group, stages);
+    }
 }

@@ -50,7 +50,7 @@ public static class Spawners
         return new Parts(tally, tank, shell, waiting, tanks, chickens);
     }
 
-    private static void Place(SpawnChick spawner, GameObject ground, GameObject leader, TankNumber tally)
+    public static void Place(SpawnChick spawner, GameObject ground, GameObject leader, TankNumber tally)
     {
         spawner.earth = ground;
         spawner.area = Area;
@@ -59,7 +59,7 @@ public static class Spawners
         spawner.Leader = leader.transform;
     }
 
-    private static GameObject SpawnPoint(string name, Vector3 position)
+    public static GameObject SpawnPoint(string name, Vector3 position)
     {
         var point = new GameObject(name);
         point.transform.position = position;
@@ -67,7 +67,7 @@ public static class Spawners
     }
 
     /// <summary>A brown chicken that falls until it lands and then stays put; recruiting is added by the squad.</summary>
-    private static GameObject WaitingChicken(Scene scene)
+    public static GameObject WaitingChicken(Scene scene)
     {
         var template = scene.CreateTemplate(WaitingChickenName);
         ChickenModel.Build(template.transform, new ChickenOptions { Name = "Bird", Height = 0.7f, Feathers = ChickenColors.Brown });

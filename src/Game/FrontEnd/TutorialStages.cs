@@ -1,0 +1,125 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Leader;
+using CoopCommand.Game.Shared;
+using CoopCommand.Game.Waves;
+
+namespace CoopCommand.Game.FrontEnd;
+
+/// <summary>
+/// The tutorial's stages. Text pages stand still (time scale 0) until a tap turns them; stage 3 is free play
+/// ending with the got-it button, stage 6 ends when the squad has grown past four chickens, stage 9 when the
+/// first tank is destroyed; a tap in stage 17, with page 16 still up, goes back to the main menu.
+/// </summary>
+public sealed class TutorialStages : Component
+{
+    public const int GotItStage = 3;
+    public const int RecruitStage = 6;
+    public const int TankStage = 9;
+    public const int LastStage = 17;
+
+    public LeaderHealth scriptChickens = null!;
+
+    public TankNumber scriptTanksDead = null!;
+
+    private int scene;
+
+    private int added;
+
+    public GameObject FirstWave = null!;
+
+    public GameObject SecondWave = null!;
+
+    public GameObject GotItButton = null!;
+
+    /// <summary>Page k shows in stage k; pages 3, 6 and 9 never show.</summary>
+    public GameObject[] TextScenes = [];
+
+    public GameObject Panel = null!;
+
+    public PlayArena LoadingScript = null!;
+
+    /// <summary>The current stage.</summary>
+    public int Stage => scene;
+
+    protected override void Start()
+    {
+        scene = 0;
+        Prefs.SetInt(PrefKeys.Tutorial, 1);
+        GotItButton.GetComponent<Button>()!.onClick.AddListener(Add);
+    }
+
+    protected override void Update()
+    {
+        GotItButton.SetActive(false);
+        switch (scene)
+        {
+            case GotItStage:
+                Play();
+                GotItButton.SetActive(true);
+                break;
+            case RecruitStage:
+                Play();
+                FirstWave.SetActive(true);
+                if (scriptChickens.NrChickens > 4)
+                {
+                    scene = 7;
+                }
+                break;
+            case TankStage:
+                Play();
+                SecondWave.SetActive(true);
+                if (scriptTanksDead.TanksDead > 0f)
+                {
+                    scene = 10;
+                }
+                break;
+            case LastStage:
+                if (Input.primaryPressed)
+                {
+                    LoadingScript.LoadLevel(SceneNames.StartMenu);
+                }
+                break;
+            default:
+                Page();
+                break;
+        }
+        Log.Debug(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Bound to the got-it button's click: only the first click moves on.</summary>
+    public void Add()
+    {
+        if (added == 0)
+        {
+            scene = 4;
+        }
+        added = 1;
+    }
+
+    private void Play()
+    {
+        HidePages();
+        Panel.SetActive(false);
+        GameTime.timeScale = 1f;
+    }
+
+    private void Page()
+    {
+        Panel.SetActive(true);
+        HidePages();
+        TextScenes[scene].SetActive(true);
+        GameTime.timeScale = 0f;
+        if (Input.primaryPressed)
+        {
+            scene++;
+        }
+    }
+
+    private void HidePages()
+    {
+        foreach (var page in TextScenes)
+        {
+            page.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.FrontEnd;
+
+namespace CoopCommand.Game.Scenes.Intro;
+
+/// <summary>The intro: "Cutscene" holds the story pictures and the <see cref="Cutscene"/> that shows them,
+/// then, a moment after the last picture has come up, shows the tutorial and starts its stages.</summary>
+public static class IntroCutscene
+{
+    /// <summary>Seconds the last picture stays before the tutorial takes over, beyond its own duration.</summary>
+    public const float Linger = 0.5f;
+
+    public static Cutscene Build(GameObject tutorial, TutorialStages stages)
+    {
+        var group = new GameObject("Cutscene");
+        var camera = new GameObject("CutsceneCamera", group.transform).AddComponent<Camera>();
+        camera.background = new Rgba(20, 25, 35);
+
+        var cutscene = group.AddComponent<Cutscene>();
+        cutscene.Scenes = CutscenePictures.Build(group.transform);
+        cutscene.Duration = (float[])CutscenePictures.Durations.Clone();
+        cutscene.tutorial = tutorial;
+        cutscene.timeTutorial = CutscenePictures.Total + Linger;
+        cutscene.cutscene = group;
+        cutscene.tutorialScript = stages;
+        return cutscene;
+    }
+}

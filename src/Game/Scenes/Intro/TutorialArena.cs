@@ -1,0 +1,74 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.FrontEnd;
+using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Arena;
+using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Waves;
+
+namespace CoopCommand.Game.Scenes.Intro;
+
+/// <summary>
+/// The tutorial's small arena, built from the arena's own pieces and gathered under the inactive
+/// "TutorialObjects": the leader with both sticks, the rally and attack buttons, the camera rig and the
+/// battle screens, and two inactive waves: "FirstWave", a spawner of waiting chickens to recruit, and
+/// "SecondWave", a spawner that drops a single tank.
+/// </summary>
+public static class TutorialArena
+{
+    public const float Size = 44f;
+
+    public sealed record Parts(GameObject Group, ArenaHud.Parts Hud, LeaderHealth Health, TankNumber Tally,
+        GameObject FirstWave, GameObject SecondWave);
+
+    public static Parts Build(Scene scene)
+    {
+        ArenaHud.Parts hud = null!;
+        LeaderHealth health = null!;
+        TankNumber tally = null!;
+        GameObject first = null!;
+        GameObject second = null!;
+        var group = SceneGroup.Gather("TutorialObjects", () =>
+        {
+            var ground = Floor.Build(new GameObject("Arena").transform, Size, Size, patches: 14);
+            hud = ArenaHud.Build();
+            var leader = LeaderRig.Build(hud);
+            var cameras = CameraRig.Build(leader, hud);
+            health = BattleScreens.Build(hud, leader, ground, cameras);
+            tally = new GameObject("BattleTally").AddComponent<TankNumber>();
+            var shell = ShellModel.Build(scene, leader.gameObject, Spawners.ShellSpeed);
+            var tank = TankModel.Build(scene, cameras.MainCamera);
+            var waiting = Spawners.WaitingChicken(scene);
+
+            first = new GameObject("FirstWave");
+            var chickens = Wave(first, waiting, ground, leader, tally, interval: 2.0, atBegin: 7, vision: 3);
+            second = new GameObject("SecondWave");
+            var tanks = Wave(second, tank.Template, ground, leader, tally, interval: 600.0, atBegin: 1, vision: 6);
+            tanks.AddTanks = true;
+
+            TankArms.Build(tank, shell, leader.transform, tally);
+            var squad = SquadChicken.Build(scene, leader, health, tally, AttackButton.Build(hud));
+            Recruiting.Build(waiting, chickens, squad, leader, health);
+            BattleReadouts.Build(hud.Canvas.transform, tally);
+        });
+        first.SetActive(false);
+        second.SetActive(false);
+        group.SetActive(false);
+        return new Parts(group, hud, health, tally, first, second);
+    }
+
+    private static SpawnChick Wave(GameObject wave, GameObject template, GameObject ground, MoveCharacter leader,
+        TankNumber tally, double interval, int atBegin, int vision)
+    {
+        var spawner = wave.AddComponent<SpawnChick>();
+        spawner.Spawned = template;
+        spawner.Spawnpoint = Spawners.SpawnPoint(wave.name + "Point", new(8f, 30f, 10f));
+        spawner.Spawnpoint.transform.SetParent(wave.transform);
+        spawner.interval = interval;
+        spawner.AtBegin = atBegin;
+        spawner.vision = vision;
+        Spawners.Place(spawner, ground, leader.gameObject, tally);
+        spawner.area = 14;
+        spawner.area2 = 14;
+        return spawner;
+    }
+}
