@@ -12,6 +12,6 @@ public static class Tutorial
         new GameObject("DeBug").AddComponent<DeBug>();
         var arena = TutorialArena.Build(scene);
         var stages = TutorialPages.Build(arena, arena.Hud.Loader);
-        IntroCutscene.Build(arena.Group, stages);
+        IntroCutscene.Build(arena.Group, stages, arena.Hud.Loader);
     }
 }
