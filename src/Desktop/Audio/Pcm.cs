@@ -16,8 +16,6 @@ internal sealed class Pcm
     /// <summary>A music loop (streamed, looping) rather than a sound effect.</summary>
     public bool Music { get; }
 
-    public float Seconds => Samples.Length / (float)Rate;
-
     /// <summary>Floats in [-1, 1] to samples, with a short fade at both ends against clicks.</summary>
     public static short[] FromFloats(float[] wave, bool fadeEnds = true)
     {

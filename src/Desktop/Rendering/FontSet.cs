@@ -1,4 +1,3 @@
-using System.Numerics;
 using CoopCommand.Engine;
 using Raylib_cs;
 
@@ -23,8 +22,6 @@ internal sealed class FontSet : IDisposable
     public Font Bold { get; }
 
     public Font For(float size) => size >= BoldFrom ? Bold : Regular;
-
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(For(size), text, size, 0f);
 
     /// <summary>Folder of the fonts beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "fonts");
