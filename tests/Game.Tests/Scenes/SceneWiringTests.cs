@@ -20,6 +20,8 @@ public class SceneWiringTests
         "Explode.rubbleTank on Chicken",
     };
 
+    private static readonly NullabilityInfoContext Nullability = new();
+
     public static TheoryData<string> SceneNames()
     {
         var runtime = new Runtime();
@@ -64,7 +66,9 @@ public class SceneWiringTests
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var label = $"{type.Name}.{field.Name}";
-                if (!IsReference(field.FieldType) || LeftEmpty.Contains(label) || LeftEmpty.Contains($"{label} on {where}"))
+                // A field declared nullable ("Button? back") is optional by its own declaration.
+                if (!IsReference(field.FieldType) || Nullability.Create(field).ReadState == NullabilityState.Nullable
+                    || LeftEmpty.Contains(label) || LeftEmpty.Contains($"{label} on {where}"))
                 {
                     continue;
                 }
