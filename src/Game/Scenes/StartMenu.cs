@@ -1,17 +1,29 @@
+using System.Numerics;
 using CoopCommand.Engine;
+using CoopCommand.Game.Progression;
+using CoopCommand.Game.Scenes.Chests;
 using CoopCommand.Game.Scenes.Menu;
+using CoopCommand.Game.Scenes.Progress;
 using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes;
 
-/// <summary>Builds the scene "StartMenu", the start scene: the main menu and the first-run set-up.</summary>
+/// <summary>Builds the scene "StartMenu", the start scene: the main menu, the current leader's progress with
+/// its level-up and rewards, and the first-run set-up.</summary>
 public static class StartMenu
 {
     public static void Build(Scene scene)
     {
         var menu = MenuScene.Build("Coop Command", backButton: false);
-        MainMenuButtons.Build(menu.Canvas.transform, menu.Loader);
-        DifficultyPicker.Build(menu.Canvas.transform, Anchor.TopRight, new(-40f, 210f));
+        var canvas = menu.Canvas.transform;
+        MainMenuButtons.Build(canvas, menu.Loader);
+        DifficultyPicker.Build(canvas, Anchor.TopRight, new(-40f, 130f));
+        // The level-up effect bursts round the leader standing on the backdrop.
+        var effectSpot = new GameObject("LevelUpPoz").transform;
+        effectSpot.position = MenuBackdrop.LeaderSpot;
+        var chests = new GameObject("RewardChests").AddComponent<ChestRewards>();
+        ProgressPanel.Build(scene, canvas, chests, effectSpot);
+        PurchaseResult.Build(canvas, chests);
         new GameObject("FirstRun").AddComponent<Shared.Tutorial>().script = menu.Loader;
     }
 }

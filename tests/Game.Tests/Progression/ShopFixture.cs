@@ -18,7 +18,7 @@ public sealed class ShopFixture
         "HammerImage", "SwordImage", "PistolsImage", "RifleImage", "ShotgunImage",
     ];
 
-    public ShopFixture(string scene = SceneNames.Shop, int leader = LeaderCode.Soldier)
+    public ShopFixture(string scene = SceneNames.Shop, int leader = LeaderCode.Soldier, string chests = "ChestRewards")
     {
         Host = new GameHost();
         GameScenes.Register(Host.Runtime);
@@ -27,7 +27,7 @@ public sealed class ShopFixture
         StartingWeapons.Write();
         Host.Runtime.LoadNow(scene);
         Host.Step();
-        Chests = Object("ChestRewards").GetComponent<ChestRewards>()!;
+        Chests = Object(chests).GetComponent<ChestRewards>()!;
     }
 
     public GameHost Host { get; }

@@ -18,6 +18,13 @@ public class SceneWiringTests
         // A squad chicken's death effects have no tank models to swap.
         "Explode.normalTank on Chicken",
         "Explode.rubbleTank on Chicken",
+        // The main menu's chests are level-up rewards only; it sells none, so it has no buy panels.
+        "ChestRewards.SmallCratePanel on RewardChests",
+        "ChestRewards.BigCratePanel on RewardChests",
+        "ChestRewards.SmallChestPanel on RewardChests",
+        "ChestRewards.BigChestPanel on RewardChests",
+        "ChestRewards.SmallBoxPanel on RewardChests",
+        "ChestRewards.BigBoxPanel on RewardChests",
     };
 
     private static readonly NullabilityInfoContext Nullability = new();

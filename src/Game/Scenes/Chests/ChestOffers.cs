@@ -84,7 +84,7 @@ public static class ChestOffers
         affordable.caption = buyButton.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
         affordable.caption.fontSize = 28f;
         affordable.price = offer.Price;
-        UiKit.Button(box, "Cancel" + offer.Key + "Button", "Cancel", Anchor.BottomRight, new(-30f, -30f), new(190f, 70f), cancel);
+        UiKit.Button(box, FrontEnd.BackKey.CloseButton, "Cancel", Anchor.BottomRight, new(-30f, -30f), new(190f, 70f), cancel);
         panel.SetActive(false);
         return panel;
     }

@@ -8,11 +8,14 @@ namespace CoopCommand.Game.Scenes.Menu;
 /// the Soldier in front, set off to the right of the screen so that the buttons stay clear.</summary>
 public static class MenuBackdrop
 {
+    /// <summary>Where the leader stands, on the grass.</summary>
+    public static readonly Vector3 LeaderSpot = new(0.9f, 0f, 0.2f);
+
     public static Camera Build()
     {
         var stage = new GameObject("Backdrop").transform;
         Floor.Build(stage, 90f, 90f, patches: 40);
-        Chicken(stage, "MenuSoldier", ChickenColors.White, HatKind.SoldierHelmet, new(0.9f, 0f, 0.2f), 200f, 0.8f);
+        Chicken(stage, "MenuSoldier", ChickenColors.White, HatKind.SoldierHelmet, LeaderSpot, 200f, 0.8f);
         Chicken(stage, "MenuViking", ChickenColors.Brown, HatKind.VikingHelmet, new(1.9f, 0f, 0.6f), 215f, 0.6f);
         Chicken(stage, "MenuCowChick", ChickenColors.Golden, HatKind.CowHat, new(-0.2f, 0f, 0.9f), 160f, 0.55f);
 

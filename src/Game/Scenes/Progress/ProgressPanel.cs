@@ -1,0 +1,85 @@
+using System.Numerics;
+using CoopCommand.Engine;
+using CoopCommand.Game.Progression;
+using CoopCommand.Game.Scenes.Pictures;
+using CoopCommand.Game.Scenes.Ui;
+using CoopCommand.Game.Shared;
+using CoopCommand.Game.Waves;
+
+namespace CoopCommand.Game.Scenes.Progress;
+
+/// <summary>The main menu's progress panel for the current leader: "Level" counted from 1, the experience
+/// bar "XPBar" and its caption "XPText", the next level's reward under "RewardText", the hidden
+/// "LevelUpButton" and "MaxLevel" marker, and the level-up effect at <c>effectSpot</c>.</summary>
+public static class ProgressPanel
+{
+    /// <summary>Experience per level: two tanks (5 each) make the first level, later ones take a few battles.</summary>
+    public static readonly float[] XPRequired = [10f, 15f, 20f, 30f, 40f, 50f, 65f, 80f, 95f, 110f, 130f, 150f, 170f, 195f, 220f, 250f];
+
+    /// <summary>The reward for reaching each level; entry 0 is never granted.</summary>
+    public static readonly string[] Rewards =
+    [
+        Names.Reward25Coins, Names.Reward50Coins, Names.Reward25Coins, Names.RewardWeaponChest,
+        Names.Reward25Coins, Names.Reward50Coins, Names.RewardWeaponChest, Names.Reward25Coins,
+        Names.Reward50Coins, Names.RewardWeaponChest, Names.Reward50Coins, Names.Reward25Coins,
+        Names.RewardWeaponChest, Names.Reward50Coins, Names.Reward25Coins, Names.RewardWeaponChest,
+        Names.Reward50Coins,
+    ];
+
+    public static LevelUpRequirement Build(Scene scene, Transform canvas, ChestRewards chests, Transform effectSpot)
+    {
+        var panel = UiKit.Panel(canvas, "ProgressPanel", Anchor.BottomRight, new(-20f, -20f), new(440f, 380f), Palette.Panel).transform;
+        UiKit.Label(panel, "LevelCaption", "Level", Anchor.TopLeft, new(24f, 14f), new(120f, 50f), 34f, TextAlign.Left).color = Palette.Title;
+        ProgressReadouts.Level(panel, Anchor.TopLeft, new(140f, 8f), new(100f, 60f), 1, 50f).align = TextAlign.Left;
+
+        var bar = UiKit.Slider(panel, "XPBar", Anchor.Top, new(0f, 76f), new(390f, 30f));
+        bar.gameObject.AddComponent<XPProgress>().XPSlider = bar;
+        var caption = UiKit.Label(panel, "XPText", "", Anchor.Top, new(0f, 110f), new(390f, 34f), 26f);
+
+        var rewardText = UiKit.Label(panel, "RewardText", "Next reward", Anchor.Top, new(0f, 150f), new(390f, 30f), 24f).gameObject;
+        var previews = UiKit.Rect(panel, "RewardPreview", Anchor.Top, new(0f, 182f), new(390f, 110f)).transform;
+        var rewards = previews.gameObject.AddComponent<LevelUpRewards>();
+        rewards.Rewards = Rewards.Select(name => Reward(previews, name)).ToArray();
+
+        var maxLevel = UiKit.Label(panel, "MaxLevel", "★ Max level ★", Anchor.Top, new(0f, 150f), new(390f, 50f), 38f);
+        maxLevel.color = Palette.Title;
+        maxLevel.gameObject.SetActive(false);
+
+        var requirement = panel.gameObject.AddComponent<LevelUpRequirement>();
+        var button = UiKit.Button(panel, "LevelUpButton", "Level up!", Anchor.Bottom, new(0f, -14f), new(300f, 66f), requirement.LevelUp);
+        button.gameObject.SetActive(false);
+        requirement.slider = bar;
+        requirement.text = caption;
+        requirement.LevelUpButton = button.gameObject;
+        requirement.XPRequired = XPRequired;
+        requirement.Rewardscript = rewards;
+        requirement.Chests = chests;
+        requirement.MaxLevel = maxLevel.gameObject;
+        requirement.RewardText = rewardText;
+        requirement.LevelUpAnimation = LevelUpEffect.Build(scene);
+        requirement.poz = effectSpot;
+        return requirement;
+    }
+
+    // One reward preview, hidden until it is the next level's: coins as a small heap, the chest as a chest.
+    private static GameObject Reward(Transform parent, string name)
+    {
+        var root = UiKit.Rect(parent, name, Anchor.Center, Vector2.Zero, new(390f, 110f)).gameObject;
+        var t = root.transform;
+        if (name == Names.RewardWeaponChest)
+        {
+            ChestPictures.Build(t, "Picture", ChestPictures.Kind.SmallChest, Anchor.Left, new(20f, 0f), 150f);
+            UiKit.Label(t, "Caption", "Weapon chest", Anchor.Right, new(-10f, 0f), new(210f, 50f), 30f).color = Palette.Title;
+        }
+        else
+        {
+            CoinIcon.Build(t, Anchor.Left, new(40f, 14f), 56f);
+            CoinIcon.Build(t, Anchor.Left, new(70f, -6f), 56f);
+            CoinIcon.Build(t, Anchor.Left, new(100f, 14f), 56f);
+            var amount = name == Names.Reward50Coins ? "+50 coins" : "+25 coins";
+            UiKit.Label(t, "Caption", amount, Anchor.Right, new(-10f, 0f), new(210f, 50f), 34f).color = Palette.Title;
+        }
+        root.SetActive(false);
+        return root;
+    }
+}
