@@ -1,3 +1,4 @@
+using CoopCommand.Desktop.Settings;
 using CoopCommand.Engine;
 using Raylib_cs;
 
@@ -30,8 +31,13 @@ internal sealed class AudioBackend : IDisposable
         public Sound? loopSound;
     }
 
-    public AudioBackend()
+    private readonly DesktopSettings _mix;
+
+    /// <summary>Opens the audio device; every clip plays at its source's volume times the master volume
+    /// and the music or effects volume of <paramref name="mix"/>, read each frame.</summary>
+    public AudioBackend(DesktopSettings mix)
     {
+        _mix = mix;
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
@@ -81,6 +87,7 @@ internal sealed class AudioBackend : IDisposable
             return;
         }
         var volume = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
+        volume *= _mix.MasterVolume / 100f * (ClipTable.IsMusic(source.clip) ? _mix.MusicVolume : _mix.EffectsVolume) / 100f;
         if (voice.clip != source.clip || voice.loop != source.loop)
         {
             Stop(voice);

@@ -37,13 +37,17 @@ internal static class ClipTable
     private static readonly HashSet<string> Reported = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The sound for <paramref name="name"/>.</summary>
+    /// <summary>True for a music clip (its name contains "music" or "theme"); any other clip is an effect.</summary>
+    public static bool IsMusic(string name) =>
+        name.Contains("music", StringComparison.OrdinalIgnoreCase) || name.Contains("theme", StringComparison.OrdinalIgnoreCase);
+
     public static Pcm Make(string name)
     {
         if (Exact.TryGetValue(name, out var exact))
         {
             return exact();
         }
-        if (name.Contains("music", StringComparison.OrdinalIgnoreCase) || name.Contains("theme", StringComparison.OrdinalIgnoreCase))
+        if (IsMusic(name))
         {
             return MusicFor(name);
         }

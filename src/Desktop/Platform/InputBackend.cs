@@ -79,39 +79,62 @@ internal sealed class InputBackend
     private bool ReadPad(InputState input)
     {
         const int pad = 0;
+        // Left Shift holds the rally button from the keyboard, as the pad's shoulder does.
+        var rally = Raylib.IsKeyDown(KeyboardKey.LeftShift);
+        var used = false;
         if (!Raylib.IsGamepadAvailable(pad))
         {
             Feed(input, MoveStick, Vector2.Zero);
             Feed(input, TurnStick, Vector2.Zero);
-            ReleaseRally();
-            return false;
         }
-        // Raylib's stick Y points down; the on-screen sticks read up as positive.
-        var move = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        var turn = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
-        Feed(input, MoveStick, move);
-        Feed(input, TurnStick, turn);
-        var used = move != Vector2.Zero || turn != Vector2.Zero;
-        foreach (var (button, key) in KeyMap.PadKeys)
+        else
         {
-            if (Raylib.IsGamepadButtonDown(pad, button))
+            // Raylib's stick Y points down; the on-screen sticks read up as positive.
+            var move = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+            var turn = DeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+            Feed(input, MoveStick, move);
+            Feed(input, TurnStick, turn);
+            used = move != Vector2.Zero || turn != Vector2.Zero;
+            foreach (var (button, key) in KeyMap.PadKeys)
             {
-                input.SetKey(key, true);
-                used = true;
+                if (Raylib.IsGamepadButtonDown(pad, button))
+                {
+                    input.SetKey(key, true);
+                    used = true;
+                }
             }
+            var padRally = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1) || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft);
+            used |= padRally;
+            rally |= padRally;
         }
-        var rally = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1) || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft);
         if (rally)
         {
             HoldRally();
-            used = true;
         }
         else
         {
             ReleaseRally();
         }
-        return used;
+        return used || rally;
     }
+
+    /// <summary>This frame's d-pad press as a unit step (y down), or zero.</summary>
+    public static Vector2 PadStep()
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            return Vector2.Zero;
+        }
+        return Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceUp) ? -Vector2.UnitY
+            : Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceDown) ? Vector2.UnitY
+            : Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceLeft) ? -Vector2.UnitX
+            : Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceRight) ? Vector2.UnitX
+            : Vector2.Zero;
+    }
+
+    /// <summary>True when the pad's button <paramref name="button"/> went down this frame.</summary>
+    public static bool PadPressed(GamepadButton button) => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
 
     /// <summary>A fed stick value overrides the on-screen stick, so it is given only while the pad stick is
     /// out of its dead zone; the mouse keeps the on-screen stick otherwise.</summary>

@@ -52,7 +52,11 @@ internal sealed class CanvasRenderer
         Raylib.EndMode3D();
     }
 
-    public void DrawScreenCanvases(Runtime runtime, UiScale ui, int width, int height)
+    /// <summary>Draws the screen canvases; <paramref name="focus"/>, when given, is outlined as the widget
+    /// the keyboard or gamepad would press.</summary>
+    private static readonly Color FocusColor = new(255, 255, 255, 255);
+
+    public void DrawScreenCanvases(Runtime runtime, UiScale ui, int width, int height, Rect? focus = null)
     {
         // Laid out again after the frame, so what is drawn is what the frame left.
         runtime.Ui.Layout();
@@ -64,7 +68,13 @@ internal sealed class CanvasRenderer
         Rlgl.PushMatrix();
         Rlgl.Translatef(ui.offset.X, ui.offset.Y, 0f);
         Rlgl.Scalef(ui.scale, ui.scale, 1f);
+        _painter.hideSticks = runtime.Input.usingPad;
         _painter.Draw(runtime.Ui.Elements, runtime.Ui.OpenDropdown, ui.Window(width, height));
+        _painter.hideSticks = false;
+        if (focus is { } f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(f.x - 6f, f.y - 6f, f.width + 12f, f.height + 12f), 0.3f, 8, 5f, FocusColor);
+        }
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

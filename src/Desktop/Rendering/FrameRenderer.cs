@@ -17,8 +17,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats => _world.Stats;
 
-    /// <summary>Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>Call between BeginDrawing and EndDrawing; <paramref name="focus"/> outlines the focused widget.</summary>
+    public void Draw(Runtime runtime, int width, int height, Rect? focus = null)
     {
         runtime.MakeCurrent();
         var lists = runtime.Render;
@@ -26,7 +26,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _canvases.DrawWorldCanvases(runtime, view, _world.View);
         }
-        _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height), width, height);
+        _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height), width, height, focus);
     }
 
     /// <summary>Saves what has been drawn so far in this frame as a PNG (whatever the file's extension);

@@ -17,6 +17,9 @@ internal sealed class UiPainter
     private static readonly Rect ReferenceScreen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     private readonly FontSet _fonts;
+
+    /// <summary>On-screen sticks are left out while the keyboard or a gamepad is in use.</summary>
+    public bool hideSticks;
     // Read-outs change a few times a second at most: wrapping is kept rather than redone every frame.
     private readonly Dictionary<(string text, float width, float size), List<string>> _wrapped = new();
 
@@ -74,7 +77,7 @@ internal sealed class UiPainter
         {
             DrawDropdown(dropdown, r);
         }
-        if (obj.GetComponent<Joystick>() is { enabled: true } stick)
+        if (!hideSticks && obj.GetComponent<Joystick>() is { enabled: true } stick)
         {
             DrawJoystick(stick, r);
         }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using CoopCommand.Desktop.Audio;
+using CoopCommand.Desktop.Options;
 using CoopCommand.Desktop.Platform;
 using CoopCommand.Desktop.Rendering;
 using CoopCommand.Desktop.Settings;
@@ -30,10 +32,18 @@ public static class WindowHost
         // The benchmark measures what a frame costs, so it does not wait for the display's pace.
         DisplaySettings.ApplyPacing(settings, options.Bench);
         DisplaySettings.ApplyFullScreen(settings);
-        var audio = new AudioBackend();
+        var audio = new AudioBackend(settings);
         var renderer = new FrameRenderer();
         var input = new InputBackend(settings.Keys);
         var meter = new FrameMeter();
+        var focus = new MenuFocus();
+        session.Runtime.MakeCurrent();
+        var overlay = new OptionsOverlay(settings, () =>
+        {
+            DisplaySettings.ApplyPacing(settings, options.Bench);
+            DisplaySettings.ApplyFullScreen(settings);
+            SaveSettings(settings, options.SettingsFile);
+        });
         var focused = true;
         bool? shot = null;
         var runtime = session.Runtime;
@@ -45,6 +55,7 @@ public static class WindowHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     Raylib.ToggleBorderlessWindowed();
+                    settings.FullScreen = !settings.FullScreen;
                 }
                 var nowFocused = Raylib.IsWindowFocused();
                 if (nowFocused != focused)
@@ -61,11 +72,22 @@ public static class WindowHost
                 {
                     input.Read(runtime.Input, UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 }
+                if (focused && (Raylib.IsKeyPressed(KeyboardKey.F1) || InputBackend.PadPressed(GamepadButton.MiddleLeft)))
+                {
+                    overlay.Toggle();
+                }
+                if (overlay.Listening != null)
+                {
+                    ListenForKey(overlay, runtime.Input);
+                }
                 session.Step(StepSeconds(meter.Frames));
+                overlay.Update();
+                focus.Update(runtime, FocusStep(runtime.Input), runtime.Input.GetKeyDown(Key.Tab),
+                    runtime.Input.GetKeyDown(Key.Enter) || InputBackend.PadPressed(GamepadButton.RightFaceDown));
                 audio.Update(runtime.Render);
 
                 Raylib.BeginDrawing();
-                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), focus.Shown);
                 if (session.Done && options.Screenshot != null)
                 {
                     shot = Screenshot(options.Screenshot);
@@ -104,6 +126,33 @@ public static class WindowHost
     {
         var dt = framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
         return float.IsFinite(dt) && dt > 0f ? MathF.Min(dt, Runtime.MaxStep) : 1f / 60f;
+    }
+
+    // The key pressed while the controls page waits for one goes to that action, not to the game.
+    private static void ListenForKey(OptionsOverlay overlay, InputState input)
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (overlay.Bind((KeyboardKey)key))
+            {
+                break;
+            }
+        }
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            input.SetKey(k, false);
+        }
+    }
+
+    private static Vector2 FocusStep(InputState input)
+    {
+        var pad = InputBackend.PadStep();
+        return pad != Vector2.Zero ? pad
+            : input.GetKeyDown(Key.Up) ? -Vector2.UnitY
+            : input.GetKeyDown(Key.Down) ? Vector2.UnitY
+            : input.GetKeyDown(Key.Left) ? -Vector2.UnitX
+            : input.GetKeyDown(Key.Right) ? Vector2.UnitX
+            : Vector2.Zero;
     }
 
     private static void SaveSettings(DesktopSettings settings, string path)

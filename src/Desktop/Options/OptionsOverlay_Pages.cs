@@ -1,0 +1,108 @@
+using CoopCommand.Desktop.Platform;
+using CoopCommand.Desktop.Settings;
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Ui;
+
+namespace CoopCommand.Desktop.Options;
+
+internal sealed partial class OptionsOverlay
+{
+    private const float RowHeight = 64f;
+
+    private void BuildDisplay(Transform page)
+    {
+        var y = 230f;
+        Row(page, ref y, "FullScreen", "Full screen", () => _settings.FullScreen ? "On" : "Off",
+            () => _settings.FullScreen = !_settings.FullScreen);
+        Row(page, ref y, "VSync", "V-sync", () => _settings.VSync ? "On" : "Off", () => _settings.VSync = !_settings.VSync);
+        Row(page, ref y, "FrameCap", "Frame-rate cap", () => _settings.FrameCap == 0 ? "Uncapped" : $"{_settings.FrameCap} fps", () =>
+        {
+            var caps = DesktopSettings.FrameCaps;
+            _settings.FrameCap = caps[(Array.IndexOf(caps, _settings.FrameCap) + 1) % caps.Length];
+        });
+        UiKit.Label(page, "WindowNote", "The window's size is remembered when the game closes. F11 also switches full screen.",
+            Anchor.Top, new(0f, y + 20f), new(1100f, 40f), 24f);
+    }
+
+    private void BuildSound(Transform page)
+    {
+        var y = 230f;
+        Volume(page, ref y, "Master", () => _settings.MasterVolume, v => _settings.MasterVolume = v);
+        Volume(page, ref y, "Music", () => _settings.MusicVolume, v => _settings.MusicVolume = v);
+        Volume(page, ref y, "Effects", () => _settings.EffectsVolume, v => _settings.EffectsVolume = v);
+        UiKit.Label(page, "SoundNote", "The game's own music and sound switches still silence their sounds at any volume.",
+            Anchor.Top, new(0f, y + 20f), new(1100f, 40f), 24f);
+    }
+
+    private void BuildControls(Transform page)
+    {
+        foreach (var x0 in new[] { 40f, 660f })
+        {
+            UiKit.Label(page, "ActionHead", "Action", Anchor.TopLeft, new(x0, 205f), new(250f, 32f), 22f, TextAlign.Left).color = Palette.Title;
+            UiKit.Label(page, "KeyHead", "Key (click)", Anchor.TopLeft, new(x0 + 250f, 205f), new(170f, 32f), 22f).color = Palette.Title;
+            UiKit.Label(page, "PadHead", "Gamepad", Anchor.TopLeft, new(x0 + 430f, 205f), new(170f, 32f), 22f, TextAlign.Left).color = Palette.Title;
+        }
+        var y = 240f;
+        var column = 0;
+        foreach (var (action, what, pad) in ControlNames.Actions)
+        {
+            var x = column == 0 ? 40f : 660f;
+            UiKit.Label(page, action + "Action", what, Anchor.TopLeft, new(x, y), new(250f, 42f), 22f, TextAlign.Left);
+            var key = UiKit.Button(page, action + "KeyButton", "", Anchor.TopLeft, new(x + 250f, y), new(170f, 42f), () =>
+            {
+                Listening = Listening == action ? null : action;
+                Refresh();
+            });
+            _refresh.Add(() => Caption(key, Listening == action ? "press a key" : ControlNames.KeyName(_settings.Keys[action])));
+            UiKit.Label(page, action + "Pad", pad, Anchor.TopLeft, new(x + 430f, y), new(170f, 42f), 20f, TextAlign.Left);
+            if (column == 1)
+                y += 50f;
+            column = 1 - column;
+        }
+        UiKit.Label(page, "RallyAction", "Rally (hold)", Anchor.TopLeft, new(660f, y), new(250f, 42f), 22f, TextAlign.Left);
+        UiKit.Label(page, "RallyKey", "Left Shift", Anchor.TopLeft, new(910f, y), new(170f, 42f), 22f);
+        UiKit.Label(page, "RallyPad", "LB / X (left)", Anchor.TopLeft, new(1090f, y), new(170f, 42f), 20f, TextAlign.Left);
+        UiKit.Button(page, "ResetKeysButton", "Default keys", Anchor.Bottom, new(0f, -30f), new(260f, 56f), () =>
+        {
+            _settings.Keys.Reset();
+            Listening = null;
+            Changed();
+        });
+    }
+
+    private void Row(Transform page, ref float y, string name, string what, Func<string> value, Action flip)
+    {
+        UiKit.Label(page, name + "Label", what, Anchor.Top, new(-200f, y), new(380f, 56f), 30f, TextAlign.Left);
+        var button = UiKit.Button(page, name + "Button", "", Anchor.Top, new(200f, y), new(260f, 56f), () =>
+        {
+            flip();
+            Changed();
+        });
+        _refresh.Add(() => Caption(button, value()));
+        y += RowHeight + 10f;
+    }
+
+    private void Volume(Transform page, ref float y, string name, Func<int> get, Action<int> set)
+    {
+        UiKit.Label(page, name + "VolumeLabel", name, Anchor.Top, new(-380f, y), new(200f, 56f), 30f, TextAlign.Left);
+        UiKit.Button(page, name + "DownButton", "-", Anchor.Top, new(-200f, y), new(70f, 56f), () =>
+        {
+            set(get() - 10);
+            Changed();
+        });
+        var bar = UiKit.Slider(page, name + "Volume", Anchor.Top, new(30f, y + 14f), new(300f, 28f));
+        bar.maxValue = 100f;
+        UiKit.Button(page, name + "UpButton", "+", Anchor.Top, new(260f, y), new(70f, 56f), () =>
+        {
+            set(get() + 10);
+            Changed();
+        });
+        var value = UiKit.Label(page, name + "VolumeValue", "", Anchor.Top, new(400f, y), new(120f, 56f), 30f);
+        _refresh.Add(() =>
+        {
+            bar.value = get();
+            value.text = $"{get()} %";
+        });
+        y += RowHeight + 10f;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using CoopCommand.Engine;
+
+namespace CoopCommand.Desktop.Platform;
+
+/// <summary>
+/// Menus by keyboard or gamepad: the arrow keys, the d-pad and Tab move a focus among the buttons of the
+/// topmost screen (what lies after the last full-screen backdrop), Enter or the pad's bottom face button
+/// presses the focused one. Only where that screen has no on-screen stick, so the arrows walk the leader
+/// during a battle and move the focus on menus, the pause screen and the defeat screen.
+/// </summary>
+internal sealed class MenuFocus
+{
+    private readonly List<(Button button, Rect rect)> _targets = new();
+
+    /// <summary>The focused button, or null.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>Its rectangle in reference pixels while the keyboard or a gamepad is in use, else null.</summary>
+    public Rect? Shown { get; private set; }
+
+    /// <summary>After a frame: moves the focus by <paramref name="step"/> (a unit direction, y down),
+    /// to the next button on <paramref name="next"/>, and presses it on <paramref name="press"/>.</summary>
+    public void Update(Runtime runtime, Vector2 step, bool next, bool press)
+    {
+        runtime.Ui.Layout();
+        Collect(runtime.Ui.Elements);
+        var index = _targets.FindIndex(t => t.button == Focused);
+        if (_targets.Count == 0)
+        {
+            Focused = null;
+            Shown = null;
+            return;
+        }
+        if (index < 0 && (step != Vector2.Zero || next || press))
+        {
+            index = 0;
+        }
+        else if (next)
+        {
+            index = (index + 1) % _targets.Count;
+        }
+        else if (step != Vector2.Zero)
+        {
+            index = Nearest(_targets.Select(t => t.rect).ToList(), index, step);
+        }
+        else if (press && index >= 0)
+        {
+            runtime.Ui.Click(_targets[index].button);
+        }
+        Focused = index >= 0 ? _targets[index].button : null;
+        Shown = index >= 0 && runtime.Input.usingPad ? _targets[index].rect : null;
+    }
+
+    /// <summary>The rectangle nearest to <paramref name="from"/> in the direction <paramref name="step"/>
+    /// (distance along it plus twice the distance across it), looking first within 45 degrees of it;
+    /// <paramref name="from"/> itself when none lies that way.</summary>
+    public static int Nearest(IReadOnlyList<Rect> rects, int from, Vector2 step)
+    {
+        var inCone = Nearest(rects, from, step, cone: true);
+        return inCone != from ? inCone : Nearest(rects, from, step, cone: false);
+    }
+
+    private static int Nearest(IReadOnlyList<Rect> rects, int from, Vector2 step, bool cone)
+    {
+        var origin = Centre(rects[from]);
+        var best = from;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var d = Centre(rects[i]) - origin;
+            var along = Vector2.Dot(d, step);
+            var across = MathF.Abs(step.X * d.Y - step.Y * d.X);
+            if (i == from || along <= 1f || (cone && across > along))
+            {
+                continue;
+            }
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 Centre(Rect r) => new(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
+
+    private void Collect(IReadOnlyList<UiElement> elements)
+    {
+        _targets.Clear();
+        var top = 0;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var (obj, rect) = elements[i];
+            if (obj.GetComponent<Image>() is { enabled: true, raycastTarget: true } && rect.width >= Canvas.ReferenceWidth && rect.height >= Canvas.ReferenceHeight)
+            {
+                top = i;
+                break;
+            }
+        }
+        for (var i = top; i < elements.Count; i++)
+        {
+            var (obj, rect) = elements[i];
+            if (obj.GetComponent<Joystick>() is { enabled: true })
+            {
+                _targets.Clear();
+                return;
+            }
+            if (obj.GetComponent<Button>() is { enabled: true, interactable: true } button)
+            {
+                _targets.Add((button, rect));
+            }
+        }
+    }
+}

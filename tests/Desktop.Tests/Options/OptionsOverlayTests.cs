@@ -1,0 +1,149 @@
+using System.Numerics;
+using CoopCommand.Desktop.Options;
+using CoopCommand.Desktop.Platform;
+using CoopCommand.Desktop.Settings;
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes;
+using CoopCommand.Game.Shared;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Tests.Options;
+
+/// <summary>The options panel over the game's scenes: its buttons change and save the settings, Esc
+/// closes it before going back, and the keyboard focus reaches its buttons.</summary>
+public class OptionsOverlayTests
+{
+    private sealed class Fixture
+    {
+        public readonly Runtime Runtime = new(1) { MinimumLoadSeconds = 0f };
+        public readonly DesktopSettings Settings = new();
+        public readonly OptionsOverlay Overlay;
+        public int Saves;
+
+        public Fixture(string scene)
+        {
+            Prefs.Store = new PrefStore();
+            Prefs.SetInt(PrefKeys.Tutorial, 1);
+            Prefs.SetInt(PrefKeys.Leader, LeaderCode.Soldier);
+            GameScenes.Register(Runtime);
+            Runtime.LoadNow(scene);
+            Overlay = new OptionsOverlay(Settings, () => Saves++);
+            Step(3);
+        }
+
+        public void Step(int frames = 1)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                Runtime.Step(1f / 60f);
+                Overlay.Update();
+            }
+        }
+
+        public void Click(string name)
+        {
+            Assert.True(Runtime.Ui.Click(World.Find(name)!.GetComponent<Button>()!), name);
+            Step(2);
+        }
+
+        public void Tap(Key key)
+        {
+            Runtime.Input.SetKey(key, true);
+            Step();
+            Runtime.Input.SetKey(key, false);
+            Step();
+        }
+    }
+
+    [Fact]
+    public void Its_buttons_change_the_settings_and_each_change_is_saved()
+    {
+        var f = new Fixture(SceneNames.StartMenu);
+        f.Click("OptionsButton");
+        Assert.True(f.Overlay.IsOpen);
+
+        f.Click("FrameCapButton");
+        f.Click("VSyncButton");
+        f.Click("SoundTab");
+        f.Click("MusicDownButton");
+        f.Click("EffectsUpButton");
+        Assert.Equal((120, true, 90, 100), (f.Settings.FrameCap, f.Settings.VSync, f.Settings.MusicVolume, f.Settings.EffectsVolume));
+        Assert.Equal("90 %", World.Find("MusicVolumeValue")!.GetComponent<Label>()!.text);
+
+        f.Click("ControlsTab");
+        f.Click("SpaceKeyButton");
+        Assert.Equal(Key.Space, f.Overlay.Listening);
+        Assert.False(f.Overlay.Bind(KeyboardKey.F11));
+        Assert.True(f.Overlay.Bind(KeyboardKey.F));
+        Assert.Equal(KeyboardKey.F, f.Settings.Keys[Key.Space]);
+        Assert.Null(f.Overlay.Listening);
+        Assert.Equal(5, f.Saves);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Shop)]
+    [InlineData(SceneNames.StartMenu)]
+    public void Esc_closes_the_panel_and_leaves_the_scene_as_it_was(string scene)
+    {
+        var f = new Fixture(scene);
+        f.Overlay.Toggle();
+        f.Tap(Key.Escape);
+        f.Step(10);
+        Assert.False(f.Overlay.IsOpen);
+        Assert.Equal(scene, f.Runtime.activeScene.name);
+    }
+
+    [Fact]
+    public void Opened_in_a_battle_it_pauses_it_and_the_button_shows_only_while_paused()
+    {
+        var f = new Fixture(SceneNames.Level01);
+        Assert.Null(World.Find("OptionsButton"));
+        f.Overlay.Toggle();
+        f.Step(2);
+        Assert.Equal(0f, GameTime.timeScale);
+        f.Tap(Key.Escape);
+        Assert.False(f.Overlay.IsOpen);
+        Assert.Equal(0f, GameTime.timeScale);
+        Assert.NotNull(World.Find("OptionsButton"));
+    }
+
+    [Fact]
+    public void The_keyboard_focus_walks_the_topmost_screen_and_presses_its_button()
+    {
+        var f = new Fixture(SceneNames.StartMenu);
+        var focus = new MenuFocus();
+        f.Overlay.Toggle();
+        f.Step();
+        focus.Update(f.Runtime, Vector2.Zero, next: true, press: false);
+        Assert.Equal(BackKeyName, focus.Focused!.gameObject.name);
+        focus.Update(f.Runtime, Vector2.Zero, next: true, press: false);
+        Assert.Equal("DisplayTab", focus.Focused!.gameObject.name);
+        focus.Update(f.Runtime, Vector2.UnitX, next: false, press: false);
+        Assert.Equal("SoundTab", focus.Focused!.gameObject.name);
+        focus.Update(f.Runtime, Vector2.Zero, next: false, press: true);
+        f.Step(2);
+        Assert.True(World.Find("SoundPage") != null);
+
+        var arena = new Fixture(SceneNames.Level01);
+        var battle = new MenuFocus();
+        battle.Update(arena.Runtime, Vector2.UnitY, next: true, press: true);
+        Assert.Null(battle.Focused);
+    }
+
+    private const string BackKeyName = Game.FrontEnd.BackKey.CloseButton;
+
+    public static TheoryData<float, float, int> Steps => new()
+    {
+        // from the middle of a plus of rectangles: right, left, down, up
+        { 1f, 0f, 2 }, { -1f, 0f, 1 }, { 0f, 1f, 4 }, { 0f, -1f, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_step_goes_to_the_nearest_rectangle_that_way(float x, float y, int expected)
+    {
+        Rect[] rects = [new(100, 100, 50, 50), new(0, 100, 50, 50), new(200, 110, 50, 50), new(100, 0, 50, 50), new(100, 200, 50, 50)];
+        Assert.Equal(expected, MenuFocus.Nearest(rects, 0, new Vector2(x, y)));
+        Assert.Equal(1, MenuFocus.Nearest(rects, 1, new Vector2(-1f, 0f)));
+    }
+}
