@@ -84,16 +84,18 @@ public sealed partial class Runtime
         {
             op.staged = Build(op.sceneName);
         }
-        op.elapsed += Clock.unscaledDeltaTime;
-        var share = MinimumLoadSeconds <= 0f ? 1f : Math.Clamp(op.elapsed / MinimumLoadSeconds, 0f, 1f);
-        op.progress = 0.9f * share;
-        if (share >= 1f)
+        // A load stays one frame at 0.9 (read, only the switch left), so a loading bar shows full.
+        if (op.progress >= 0.9f)
         {
             _async = null;
             SwitchTo(op.staged);
             op.progress = 1f;
             op.isDone = true;
+            return;
         }
+        op.elapsed += Clock.unscaledDeltaTime;
+        var share = MinimumLoadSeconds <= 0f ? 1f : Math.Clamp(op.elapsed / MinimumLoadSeconds, 0f, 1f);
+        op.progress = 0.9f * share;
     }
 
     /// <summary>Runs a scene's builder with hooks held back; the scene's objects wake when it becomes active.</summary>

@@ -1,7 +1,8 @@
 namespace CoopCommand.Engine;
 
 /// <summary>A scene load running in the background: <see cref="progress"/> climbs from 0 to 0.9 while the
-/// scene is prepared, then the switch happens and <see cref="isDone"/> turns true.</summary>
+/// scene is prepared, one frame at 0.9 once it is ready, then the switch happens and <see cref="isDone"/>
+/// turns true.</summary>
 public sealed class SceneLoad
 {
     internal SceneLoad(string sceneName)

@@ -140,8 +140,9 @@ public class PlayArenaTests
             seen.Add(load.Arena.slider.value);
         }
 
-        // The load reports 0.225 more every quarter second and switches once it reaches 0.9.
-        Assert.Equal([0f, 0.25f, 0.5f, 0.75f], seen, new Close());
+        // The load reports 0.225 more every quarter second, holds at 0.9 for a frame (a full bar,
+        // not beyond it), then switches.
+        Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], seen, new Close());
         Assert.Equal("Next", load.Host.Runtime.activeScene.name);
         Assert.NotNull(World.Find("NextScene"));
         Assert.Equal(0, load.Host.Runtime.Faults);
