@@ -18,8 +18,11 @@ public sealed class BattleRun
     public Samples SpawnBytes { get; } = new();
     public Samples BeyondSpawns { get; } = new();
     public Samples Spawns { get; } = new();
+    public Dictionary<FramePhase, Samples> Phases { get; } = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new Samples());
     public Samples GridPhysicsMs { get; } = new();
     public Samples BrutePhysicsMs { get; } = new();
+    public Samples GridSearchMs { get; } = new();
+    public Samples BruteSearchMs { get; } = new();
     public int Frames { get; private set; }
     public int Gen0 { get; private set; }
     public int Gen1 { get; private set; }
@@ -56,6 +59,10 @@ public sealed class BattleRun
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             run.FrameMs.Add(Ms(timings.Total));
             run.PhysicsMs.Add(Ms(timings[FramePhase.Physics]));
+            foreach (var (phase, samples) in run.Phases)
+            {
+                samples.Add(Ms(timings[phase]));
+            }
             run.Bytes.Add(bytes);
             run.SpawnBytes.Add(timings.SpawnBytes);
             run.BeyondSpawns.Add(bytes - timings.SpawnBytes);
@@ -77,6 +84,7 @@ public sealed class BattleRun
             runtime.Physics.bruteForce = brute;
             battle.Step(frame);
             (brute ? run.BrutePhysicsMs : run.GridPhysicsMs).Add(Ms(timings[FramePhase.Physics]));
+            (brute ? run.BruteSearchMs : run.GridSearchMs).Add(Ms(runtime.Physics.PairSearchTicks));
             if (brute)
             {
                 run.BrutePairs = runtime.Physics.PairsTested;

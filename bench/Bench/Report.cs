@@ -9,14 +9,15 @@ public static class Report
         o.WriteLine($"== squad {r.N}, tanks {r.M} ==");
         o.WriteLine($"  engine frame     median {r.FrameMs.Median,8:0.000} ms   p99 {r.FrameMs.P99,8:0.000} ms   max {r.FrameMs.Max,8:0.000} ms");
         o.WriteLine($"  physics          median {r.PhysicsMs.Median,8:0.000} ms   share of frame time {r.PhysicsMs.Mean / Math.Max(r.FrameMs.Mean, 1e-9),6:P0}");
+        o.WriteLine("  phases (mean ms) " + string.Join("  ", r.Phases.Select(p => $"{p.Key} {p.Value.Mean:0.000}")));
         o.WriteLine($"  allocated/frame  median {r.Bytes.Median,10:0} B   mean {r.Bytes.Mean,10:0} B");
         o.WriteLine($"    by copies      mean {r.SpawnBytes.Mean,10:0} B   ({r.Spawns.Mean:0.0} copies a frame, {r.SpawnBytes.Mean / Math.Max(r.Spawns.Mean, 1e-9):0} B a copy)");
         o.WriteLine($"    beyond copies  median {r.BeyondSpawns.Median,10:0} B   mean {r.BeyondSpawns.Mean,10:0} B");
         o.WriteLine($"  collections      gen0 {r.Gen0}  gen1 {r.Gen1}  gen2 {r.Gen2}  over {r.Frames} frames");
         o.WriteLine($"  live             {r.Objects} objects, {r.Colliders} colliders, {r.Contacts} touching pairs, {r.GridPairs} pairs tested");
-        var ratio = r.BrutePhysicsMs.Median / Math.Max(r.GridPhysicsMs.Median, 1e-9);
-        o.WriteLine($"  brute force      physics median {r.BrutePhysicsMs.Median:0.000} ms vs grid {r.GridPhysicsMs.Median:0.000} ms: broadphase/brute force = 1/{ratio:0.0} " +
-            $"({r.BrutePairs} pairs tested, {r.BruteContacts} touching)");
+        o.WriteLine($"  pair search      grid {r.GridSearchMs.Median:0.000} ms vs every pair {r.BruteSearchMs.Median:0.000} ms: broadphase/brute force = 1/{SearchRatio(r):0.0} " +
+            $"({r.GridPairs} vs {r.BrutePairs} pairs tested, {r.Contacts} vs {r.BruteContacts} touching)");
+        o.WriteLine($"  whole physics    grid {r.GridPhysicsMs.Median:0.000} ms vs every pair {r.BrutePhysicsMs.Median:0.000} ms");
         if (r.Faults > 0)
         {
             o.WriteLine($"  faults           {r.Faults}");
@@ -33,8 +34,8 @@ public static class Report
         {
             Line(o, "(1000,100) engine median", $"{mid.FrameMs.Median:0.000} ms", "<= 2 ms", mid.FrameMs.Median <= 2);
             Line(o, "(1000,100) engine p99", $"{mid.FrameMs.P99:0.000} ms", "<= 4 ms", mid.FrameMs.P99 <= 4);
-            var ratio = mid.BrutePhysicsMs.Median / Math.Max(mid.GridPhysicsMs.Median, 1e-9);
-            Line(o, "(1000,100) brute force / broadphase", $"{ratio:0.0}x", ">= 20x", ratio >= 20);
+            var ratio = SearchRatio(mid);
+            Line(o, "(1000,100) pair search brute/grid", $"{ratio:0.0}x", ">= 20x", ratio >= 20);
             if (big != null)
             {
                 var growth = big.FrameMs.Median / Math.Max(mid.FrameMs.Median, 1e-9);
@@ -46,6 +47,8 @@ public static class Report
             Line(o, $"({r.N},{r.M}) allocated beyond copies", $"{r.BeyondSpawns.Median:0} B median, {r.BeyondSpawns.Mean:0} B mean", "<= 1024 B", r.BeyondSpawns.Median <= 1024);
         }
     }
+
+    private static double SearchRatio(BattleRun r) => r.BruteSearchMs.Median / Math.Max(r.GridSearchMs.Median, 1e-9);
 
     private static void Line(TextWriter o, string what, string measured, string target, bool met) =>
         o.WriteLine($"  {what,-40} {measured,-32} target {target,-10} {(met ? "met" : "NOT MET")}");

@@ -41,6 +41,13 @@ public sealed class GameObject
 
     internal bool wakeHeld;
 
+    /// <summary>Has a component that overrides the contact or trigger hook; a touching pair where neither
+    /// side has one and neither is pushed can be left out of the step, as it changes nothing.</summary>
+    internal bool hearsContacts;
+
+    /// <summary>Creation number in its runtime: the runtime's object list is in this order.</summary>
+    internal long serial;
+
     /// <summary>Set once <see cref="World.Destroy"/> has been asked for this object (or an ancestor).</summary>
     public bool destroyRequested { get; internal set; }
 
@@ -79,6 +86,8 @@ public sealed class GameObject
     {
         component.gameObject = this;
         components.Add(component);
+        var hooks = HookTable.Contacts(component.GetType());
+        hearsContacts |= hooks.contact || hooks.trigger;
         Runtime.Current.Register(component);
     }
 

@@ -16,6 +16,7 @@ public sealed partial class Runtime
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _pendingStarts = new();
     private long _nextOrder;
+    private long _nextSerial;
     private bool _objectsRemoved;
     private int _suspend;
     private readonly List<GameObject> _suspended = new();
@@ -64,6 +65,7 @@ public sealed partial class Runtime
 
     internal void Register(GameObject obj)
     {
+        obj.serial = _nextSerial++;
         _objects.Add(obj);
         if (_suspend > 0)
         {

@@ -81,8 +81,10 @@ public sealed partial class Runtime
                 Guard(c, static x => x.OnDestroy());
             }
             c.removed = true;
+            _firstRemovedOrder = Math.Min(_firstRemovedOrder, c.order);
         }
         obj.destroyed = true;
+        _firstRemovedSerial = Math.Min(_firstRemovedSerial, obj.serial);
         _objectsRemoved = true;
     }
 }

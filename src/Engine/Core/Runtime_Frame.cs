@@ -87,6 +87,11 @@ public sealed partial class Runtime
         _pendingStarts.Clear();
     }
 
+    // The oldest object and component removed since the last compaction. The lists are in creation order,
+    // and what goes is mostly young (shots, effects), so compaction starts there rather than at the front.
+    private long _firstRemovedSerial = long.MaxValue;
+    private long _firstRemovedOrder = long.MaxValue;
+
     private void Compact()
     {
         if (!_objectsRemoved)
@@ -94,9 +99,51 @@ public sealed partial class Runtime
             return;
         }
         _objectsRemoved = false;
-        _objects.RemoveAll(static o => o.destroyed);
-        _updates.RemoveAll(static c => c.removed);
-        _lateUpdates.RemoveAll(static c => c.removed);
+        if (_firstRemovedSerial != long.MaxValue)
+        {
+            RemoveFrom(_objects, From(_objects, _firstRemovedSerial, static o => o.serial), static o => o.destroyed);
+            _firstRemovedSerial = long.MaxValue;
+        }
+        if (_firstRemovedOrder != long.MaxValue)
+        {
+            RemoveFrom(_updates, From(_updates, _firstRemovedOrder, static c => c.order), static c => c.removed);
+            RemoveFrom(_lateUpdates, From(_lateUpdates, _firstRemovedOrder, static c => c.order), static c => c.removed);
+            _firstRemovedOrder = long.MaxValue;
+        }
         _coroutines.RemoveAll(static r => r.finished || r.Owner.removed);
+    }
+
+    /// <summary>Index of the first item whose key is at least <paramref name="key"/>, in a list sorted by key.</summary>
+    private static int From<T>(List<T> list, long key, Func<T, long> keyOf)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (keyOf(list[mid]) < key)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
+    }
+
+    /// <summary>Removes the items from <paramref name="start"/> on that match, keeping the order.</summary>
+    private static void RemoveFrom<T>(List<T> list, int start, Func<T, bool> gone)
+    {
+        var write = start;
+        for (var read = start; read < list.Count; read++)
+        {
+            var item = list[read];
+            if (!gone(item))
+            {
+                list[write++] = item;
+            }
+        }
+        list.RemoveRange(write, list.Count - write);
     }
 }

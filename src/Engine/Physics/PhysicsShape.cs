@@ -16,6 +16,9 @@ internal struct PhysicsShape
 
     public bool trigger;
 
+    /// <summary>The collider's object has a component that hears contacts or trigger entries.</summary>
+    public bool hears;
+
     public bool isBox;
 
     /// <summary>Collider id when the step began; a collider re-enabled later has a new one.</summary>

@@ -44,7 +44,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Candidate pairs whose bounds were compared in the last step.</summary>
     public int PairsTested { get; private set; }
 
-    /// <summary>Distinct touching pairs found in the last step (triggers included).</summary>
+    /// <summary>Stopwatch ticks spent finding the touching pairs (grid or every pair, then the shape tests)
+    /// in the last step, all sub-steps together.</summary>
+    public long PairSearchTicks { get; private set; }
+
+    /// <summary>Distinct touching pairs found in the last step (triggers included) that can push or be heard.</summary>
     public int ContactsFound { get; private set; }
 
     internal void Add(Collider c)
@@ -99,6 +103,7 @@ public sealed partial class PhysicsWorld
     internal void Step(Runtime runtime, float dt)
     {
         PairsTested = 0;
+        PairSearchTicks = 0;
         if (dt <= 0f)
         {
             ContactsFound = 0;
@@ -111,7 +116,9 @@ public sealed partial class PhysicsWorld
         {
             Integrate(h);
             Place();
+            var search = System.Diagnostics.Stopwatch.GetTimestamp();
             FindPairs();
+            PairSearchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - search;
             Record();
             Solve();
             ApplyMoves();

@@ -132,10 +132,23 @@ public sealed partial class PhysicsWorld
         {
             _bucketStart[b + 1] += _bucketStart[b];
         }
+        // Within a bucket, shapes that push or are heard come first, so the ones that do neither (shots
+        // bunched where they are aimed) are never tested against each other.
         for (var k = 0; k < count; k++)
         {
             ref var e = ref _entries[k];
-            _sorted[_bucketStart[e.bucket]++] = e;
+            if (Active(_shapes[e.shape]))
+            {
+                _sorted[_bucketStart[e.bucket]++] = e;
+            }
+        }
+        for (var k = 0; k < count; k++)
+        {
+            ref var e = ref _entries[k];
+            if (!Active(_shapes[e.shape]))
+            {
+                _sorted[_bucketStart[e.bucket]++] = e;
+            }
         }
         // The scatter advanced each start to the next bucket's start; shift back.
         for (var b = size; b > 0; b--)
@@ -155,6 +168,10 @@ public sealed partial class PhysicsWorld
             for (var p = _bucketStart[b]; p < end; p++)
             {
                 ref var ea = ref _sorted[p];
+                if (!Active(_shapes[ea.shape]))
+                {
+                    break;
+                }
                 for (var q = p + 1; q < end; q++)
                 {
                     ref var eb = ref _sorted[q];
@@ -212,8 +229,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>A pair counts only with a body on at least one side, and never within one body.</summary>
-    private static bool Eligible(in PhysicsShape a, in PhysicsShape b) => (a.body >= 0 || b.body >= 0) && a.body != b.body;
+    /// <summary>A pair counts only with a body on at least one side, and never within one body; and only
+    /// when a side is active (see <see cref="Active"/>): a pair of shapes that neither push nor are heard
+    /// changes nothing.</summary>
+    private static bool Eligible(in PhysicsShape a, in PhysicsShape b) =>
+        (a.body >= 0 || b.body >= 0) && a.body != b.body && (Active(a) || Active(b));
+
+    /// <summary>Pushed by contacts (a dynamic body) or heard (its object has a contact or trigger hook).</summary>
+    private static bool Active(in PhysicsShape s) => s.dynamic || s.hears;
 
     private void Touch(int i, int j)
     {

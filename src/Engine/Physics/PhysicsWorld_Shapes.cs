@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
             s.body = body;
             s.dynamic = body >= 0 && !_bodies[body].isKinematic;
             s.trigger = c.isTrigger;
+            s.hears = c.gameObject.hearsContacts;
             s.center = t.TransformPoint(c.center);
             Vector3 extent;
             if (c is BoxCollider box)

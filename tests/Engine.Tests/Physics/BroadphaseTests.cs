@@ -108,4 +108,24 @@ public class BroadphaseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(physics.ContactsFound >= 60);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ShotsBunchedOnOnePointAreTestedOnlyAgainstWhatHearsThem(bool bruteForce)
+    {
+        var world = new TestWorld();
+        var target = Bodies.Ball("Target", new Vector3(0f, 5f, 0f), radius: 1f, kinematic: true).Log();
+        for (var i = 0; i < 50; i++)
+        {
+            Bodies.Ball("Shot", new Vector3(i % 5 * 0.01f, 5f, 0f), radius: 0.2f, kinematic: true);
+        }
+        var physics = world.Runtime.Physics;
+        physics.bruteForce = bruteForce;
+        world.Step();
+        Assert.Equal(50, target.seen.Count(s => s == "Contact:Shot"));
+        Assert.Equal(50, physics.ContactsFound);
+        // The grid may meet a pair in each cell the two share (here up to 4); shot against shot never.
+        Assert.InRange(physics.PairsTested, 50, 200);
+    }
 }
