@@ -24,10 +24,22 @@ public static class WindowHost
     /// <summary>Runs until the window closes or the session is done; returns the exit code.</summary>
     public static int Run(Session session, HostOptions options)
     {
+        if (!DisplayAvailable())
+        {
+            // Raylib's window set-up crashes the process when it finds no display, so it is not tried.
+            Console.Error.WriteLine("error: no display to open the window on (DISPLAY is not set); --headless runs without one");
+            return Math.Max(session.Finish(), 1);
+        }
         var settings = SettingsFile.Load(options.SettingsFile, Console.Error.WriteLine);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Nothing can be shown, but what the start changed is still saved.
+            Console.Error.WriteLine("error: the window could not be opened (OpenGL 3.3 is needed); --headless runs without one");
+            return Math.Max(session.Finish(), 1);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         // The benchmark measures what a frame costs, so it does not wait for the display's pace.
         DisplaySettings.ApplyPacing(settings, options.Bench);
@@ -119,6 +131,10 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>X11 systems need a display named in DISPLAY; the other systems always have their desktop.</summary>
+    private static bool DisplayAvailable() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Real seconds the frame covers: the last frame's duration (1/60 s for the first), clamped
     /// after a stall such as a minimised window.</summary>

@@ -34,19 +34,38 @@ public sealed class WindowedRunTests : IDisposable
         Assert.Contains("screenshot could not be written", output);
     }
 
-    private (int code, string output) RunWindow(string scene, int frames, string screenshot)
+    [X11Fact]
+    public void Without_a_display_the_window_run_stops_with_an_error_instead_of_crashing()
     {
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        string[] args =
+        var start = Start("dotnet", [Exe, "--scene", "StartMenu", "--frames", "2", "--prefs", Path.Combine(_folder.FullName, "prefs.json")]);
+        start.Environment.Remove("DISPLAY");
+        var (code, output) = Run(start);
+        Assert.Equal(1, code);
+        Assert.Contains("no display", output);
+    }
+
+    private static string Exe => Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
+
+    private (int code, string output) RunWindow(string scene, int frames, string screenshot) =>
+        Run(Start("xvfb-run",
         [
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll"),
+            "-a", "-s", "-screen 0 1280x720x24", "dotnet", Exe,
             "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot,
             "--prefs", Path.Combine(_folder.FullName, "prefs.json"),
-        ];
+        ]));
+
+    private static ProcessStartInfo Start(string file, string[] args)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
+        return start;
+    }
+
+    private static (int code, string output) Run(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
