@@ -26,6 +26,7 @@ internal static class ClipTable
         (["shot", "gun", "fire", "bullet", "rifle", "pistol"], () => Synth.Noise(0.12f, 0.9f, 0.25f, 30f, 0.7f, 3)),
         (["throw", "swing", "axe", "sword", "hammer", "arrow", "bow"], () => Synth.Noise(0.3f, 0.04f, 0.3f, 6f, 0.4f, 17)),
         (["hit", "hurt", "damage"], () => Synth.Noise(0.15f, 0.5f, 0.1f, 20f, 0.7f, 19)),
+        (["shield"], () => Synth.Tone(0.35f, 300f, 900f, 4f, 0.4f)),
         (["pop"], () => Synth.Tone(0.09f, 900f, 300f, 25f)),
         (["click", "button", "tap"], () => Synth.Tone(0.03f, 2000f, 1500f, 80f, 0.4f)),
         (["coin", "buy"], () => Synth.Arpeggio(0.07f, 0.5f, 988f, 1319f)),

@@ -8,6 +8,7 @@ public static class Level01
 {
     public static void Build(Scene scene)
     {
+        Sound.SceneMusic.Build();
         var ground = ArenaFloor.Build();
         var hud = ArenaHud.Build();
         var leader = LeaderRig.Build(hud);

@@ -17,7 +17,7 @@ public static class StartMenu
         var menu = MenuScene.Build("Coop Command", backButton: false);
         var canvas = menu.Canvas.transform;
         MainMenuButtons.Build(canvas, menu.Loader);
-        DifficultyPicker.Build(canvas, Anchor.TopRight, new(-40f, 130f));
+        SettingsPanel.Build(canvas, Anchor.TopRight, new(-40f, 130f));
         // The level-up effect bursts round the leader standing on the backdrop.
         var effectSpot = new GameObject("LevelUpPoz").transform;
         effectSpot.position = MenuBackdrop.LeaderSpot;

@@ -10,6 +10,7 @@ public static class Tutorial
     public static void Build(Scene scene)
     {
         new GameObject("DeBug").AddComponent<DeBug>();
+        Sound.SceneMusic.Build();
         var arena = TutorialArena.Build(scene);
         var stages = TutorialPages.Build(arena, arena.Hud.Loader);
         IntroCutscene.Build(arena.Group, stages, arena.Hud.Loader);

@@ -24,11 +24,14 @@ public class DificultySelectTests
     }
 
     [Fact]
-    public void The_main_menus_list_stores_the_picked_difficulty()
+    public void The_main_menus_settings_list_stores_the_picked_difficulty()
     {
         Prefs.SetInt(PrefKeys.Tutorial, 1);
         CoopCommand.Game.Scenes.GameScenes.Register(host.Runtime);
         host.Runtime.LoadNow(SceneNames.StartMenu);
+        host.Step();
+        Assert.Null(World.Find("DifficultyDropdown"));
+        Assert.True(host.Runtime.Ui.Click(World.Find("SettingsButton")!.GetComponent<Button>()!));
         host.Step();
         var list = World.Find("DifficultyDropdown")!.GetComponent<Dropdown>()!;
         Assert.Equal([Difficulty.Easy, Difficulty.Medium, Difficulty.Hard], list.options);

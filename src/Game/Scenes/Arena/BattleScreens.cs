@@ -62,6 +62,7 @@ public static class BattleScreens
         UiKit.Title(screen.transform, "Paused");
         UiKit.Button(screen.transform, "ResumeButton", "Resume", Anchor.Center, new(0f, -20f), new(300f, 80f));
         UiKit.Button(screen.transform, "MenuButton", "Main menu", Anchor.Center, new(0f, 90f), new(300f, 80f), hud.Loader.PlayMainMenu);
+        SettingsPanel.Build(screen.transform, Anchor.Center, new(0f, 200f));
         screen.SetActive(false);
         return screen;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
 using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Scenes.Sound;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Squad;
 using CoopCommand.Game.Waves;
@@ -26,6 +27,7 @@ public static class SquadChicken
         body.radius = Height / 2f;
         body.center = new Vector3(0f, Height / 2f, 0f);
         chicken.AddComponent<Rigidbody>();
+        SoundKit.Effect(chicken, "RecruitCluck", volume: 0.7f);
         Follow(chicken.AddComponent<MoveCharacter>(), leader);
 
         var die = chicken.AddComponent<FormDie>();

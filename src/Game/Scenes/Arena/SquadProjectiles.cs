@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Scenes.Sound;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Waves;
 
@@ -36,7 +37,7 @@ public static class SquadProjectiles
         var hammer = new[] { Names.HammerBulletTemplate, Names.HammerBullet2Template, Names.HammerBullet3Template, Names.HammerBullet4Template };
         var hammerAims = new[] { aim.AimFarLeft, aim.AimLeft, aim.AimRight, aim.AimFarRight };
         var hammers = hammer.Select((name, i) => Spinning(scene, name, hammerAims[i], 18f, WeaponModels.HammerHead)).ToArray();
-        return new Templates(
+        var templates = new Templates(
             Bullet: Round(scene, Names.BulletTemplate, aim.Aim, 30f, ProjectileModels.Tracer, 0.16f),
             BulletPistol: Round(scene, Names.BulletPistolTemplate, aim.Aim, 30f, ProjectileModels.Tracer, 0.13f),
             RifleBullet: Round(scene, Names.RifleBulletTemplate, aim.Aim, 40f, ProjectileModels.TracerHot, 0.15f),
@@ -53,10 +54,28 @@ public static class SquadProjectiles
             AxeBullet: Spinning(scene, Names.AxeBulletTemplate, aim.Aim, 18f, WeaponModels.AxeHead),
             Arrow: Shaped(scene, Names.ArrowTemplate, aim.Aim, 22f, ProjectileModels.Arrow),
             RocketSmoke: Smoke(scene));
+        Sounds(templates);
+        return templates;
     }
 
     /// <summary>A template that flies to <paramref name="aim"/> with a kinematic body and a solid sphere of
     /// <paramref name="radius"/> (in the root's own scale).</summary>
+    /// <summary>Each shot sounds as its copy appears: one source per weapon (the first pellet or hammer of a fan).</summary>
+    private static void Sounds(Templates t)
+    {
+        SoundKit.Effect(t.Bullet, "GunShot", volume: 0.6f);
+        SoundKit.Effect(t.MachineGunBullet, "MachineGunShot", volume: 0.4f);
+        SoundKit.Effect(t.FlameBullet, "FlameBurst", volume: 0.4f);
+        SoundKit.Effect(t.RocketSmoke, "RocketLaunch");
+        SoundKit.Effect(t.AxeBullet, "AxeSwing", volume: 0.7f);
+        SoundKit.Effect(t.Arrow, "BowArrow", volume: 0.7f);
+        SoundKit.Effect(t.HammerBullet, "HammerSwing", volume: 0.7f);
+        SoundKit.Effect(t.SwordBullet, "SwordSwing", volume: 0.7f);
+        SoundKit.Effect(t.BulletPistol, "PistolShot", volume: 0.6f);
+        SoundKit.Effect(t.RifleBullet, "RifleShot", volume: 0.7f);
+        SoundKit.Effect(t.ShotgunBullet1, "ShotgunBlast", volume: 0.8f);
+    }
+
     public static GameObject Projectile(Scene scene, string name, GameObject aim, float speed, float radius, Transform? parent = null)
     {
         var root = parent == null ? scene.CreateTemplate(name) : new GameObject(name, parent);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Scenes.Sound;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Squad;
 
@@ -107,6 +108,7 @@ public static class SquadThrows
         front.transform.localPosition = new Vector3(0f, 0f, 0.35f);
         // Part of the chicken's body while raised: kept clear of the ground so that it does not lift the chicken.
         raised.AddComponent<SphereCollider>().radius = 0.35f;
+        SoundKit.Effect(raised, "ShieldUp");
         raised.SetActive(false);
 
         var protect = sword.AddComponent<ShieldProtect>();

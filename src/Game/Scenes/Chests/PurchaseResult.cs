@@ -2,6 +2,7 @@ using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Progression;
 using CoopCommand.Game.Scenes.Pictures;
+using CoopCommand.Game.Scenes.Sound;
 using CoopCommand.Game.Scenes.Ui;
 using CoopCommand.Game.Shared;
 
@@ -21,6 +22,7 @@ public static class PurchaseResult
     public static void Build(Transform canvas, ChestRewards rewards)
     {
         var menu = UiKit.Backdrop(canvas, Name, new Rgba(10, 15, 25, 200)).gameObject;
+        SoundKit.Effect(menu, "PurchaseCoins");
         menu.AddComponent<BoughtClose>();
         var card = UiKit.Panel(menu.transform, "ResultPanel", Anchor.Center, Vector2.Zero, new(760f, 420f), new Rgba(40, 45, 60)).transform;
         UiKit.Label(card, "ResultTitle", "You got", Anchor.Top, new(0f, 20f), new(700f, 60f), 44f).color = Palette.Title;

@@ -1,5 +1,6 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.FrontEnd;
+using CoopCommand.Game.Scenes.Sound;
 using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes.Intro;
@@ -27,6 +28,14 @@ public static class IntroCutscene
         cutscene.timeTutorial = CutscenePictures.Total + Linger;
         cutscene.cutscene = group;
         cutscene.tutorialScript = stages;
+
+        // The farm's tune fades out over the last picture.
+        var tune = SoundKit.Effect(new GameObject("IntroSound", group.transform), "IntroTheme", volume: 0.7f);
+        tune.loop = true;
+        var fade = tune.gameObject.AddComponent<FadeAudio>();
+        fade.audio = tune;
+        fade.cooldown = CutscenePictures.Total - CutscenePictures.Durations[^1];
+        fade.speed = tune.volume / (60f * CutscenePictures.Durations[^1]);
         return cutscene;
     }
 }

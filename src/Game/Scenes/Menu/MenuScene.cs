@@ -16,6 +16,7 @@ public static class MenuScene
     {
         new GameObject("DeBug").AddComponent<DeBug>();
         MenuBackdrop.Build();
+        Sound.SceneMusic.Build();
         var canvas = UiKit.Canvas();
         UiKit.Title(canvas.transform, title);
         var loader = SceneLoader.Build(canvas.transform, canvas);

@@ -82,8 +82,7 @@ public static class ExplosionModel
     {
         var root = new GameObject(ExplosionName, parent);
         root.transform.localPosition = position;
-        var sound = root.AddComponent<AudioSource>();
-        sound.clip = clip;
+        Sound.SoundKit.Effect(root, clip);
         root.SetActive(false);
         return root;
     }

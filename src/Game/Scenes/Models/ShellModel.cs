@@ -17,6 +17,7 @@ public static class ShellModel
     public static GameObject Build(Scene scene, GameObject leader, float speed)
     {
         var shell = scene.CreateTemplate(Names.ShellTemplate);
+        Sound.SoundKit.Effect(shell, "CannonShot", volume: 0.8f);
         ShapeKit.Part(shell.transform, "Casing", MeshKind.Sphere, Casing, Vector3.Zero, new(0.42f, 0.42f, 0.42f));
         ShapeKit.Part(shell.transform, "Glow", MeshKind.Sphere, Glow, Vector3.Zero, new(0.56f, 0.56f, 0.56f)).unlit = true;
         shell.AddComponent<SphereCollider>().radius = 0.3f;

@@ -86,6 +86,7 @@ public static class UiKit
         {
             button.onClick.AddListener(onClick);
         }
+        button.onClick.AddListener(Sound.SoundKit.Effect(image.gameObject, "ButtonClick", onEnable: false, volume: 0.5f).Play);
         var caption = Label(image.transform, "Text", text, Anchor.Center, Vector2.Zero, size, size.Y * 0.5f);
         caption.color = Palette.ButtonText;
         caption.shadow = false;
