@@ -17,6 +17,7 @@ public static class LevelUpEffect
     public static GameObject Build(Scene scene)
     {
         var effect = scene.CreateTemplate("LevelUpAnimation");
+        Sound.SoundKit.Effect(effect, "LevelUpJingle");
         var t = effect.transform;
         Piece(t, "Ring", MeshKind.Cylinder, new Rgba(255, 215, 60), Vector3.Zero, new(0.3f, 0.02f, 0.3f), new(3f, 0.02f, 3f), Vector3.Zero, 0f, 1.2f);
         Piece(t, "Flash", MeshKind.Sphere, new Rgba(255, 245, 190), new(0f, 0.5f, 0f), new(0.2f, 0.2f, 0.2f), new(1.6f, 1.6f, 1.6f), Vector3.Zero, 0f, 0.5f);
