@@ -35,6 +35,23 @@ public static class SquadWeapons
     private static readonly Vector3 Hand = new(0.2f, 0.27f, 0.1f);
     private static readonly Vector3 Shoulder = new(0.17f, 0.4f, 0f);
 
+    // Shortest gaps between shots (a launcher draws each gap in [interval, 3 × interval]); the weapon screen
+    // shows them too.
+    public const float GunInterval = 0.5f;
+    public const float PistolsInterval = 0.35f;
+    public const float RifleInterval = 1f;
+    public const float BowInterval = 0.9f;
+    public const float AxeInterval = 1f;
+    public const float SwordInterval = 0.8f;
+    public const float RPGInterval = 2.5f;
+    public const float MachineGunInterval = 0.1f;
+    public const float ShotgunInterval = 1.1f;
+    public const float HammerInterval = 1.4f;
+    public const float FlameInterval = 0.06f;
+
+    /// <summary>Machine-gun shots between reload pauses.</summary>
+    public const float MachineGunBurst = 12f;
+
     /// <summary>Full fuel of a flamethrower: 0.2 is burnt per frame step, so about 8 seconds of flame.</summary>
     public const float FlameFuel = 100f;
 
@@ -48,17 +65,17 @@ public static class SquadWeapons
         var t = chicken.transform;
 
         var (gun, gunMuzzle) = Weapon(t, "gun", Hand, WeaponModels.Ump);
-        Plain(gun, shots.Bullet, gunMuzzle, 0.5f, 0.9f);
+        Plain(gun, shots.Bullet, gunMuzzle, GunInterval, 0.9f);
         var (pistols, pistolsMuzzle) = Weapon(t, "pistols", Hand, g => WeaponModels.Pistols(g, 2f * Hand.X));
-        Plain(pistols, shots.BulletPistol, pistolsMuzzle, 0.35f, 0.9f);
+        Plain(pistols, shots.BulletPistol, pistolsMuzzle, PistolsInterval, 0.9f);
         var (rifle, rifleMuzzle) = Weapon(t, "rifle", Hand, WeaponModels.Rifle);
-        Plain(rifle, shots.RifleBullet, rifleMuzzle, 1f, 0.7f);
+        Plain(rifle, shots.RifleBullet, rifleMuzzle, RifleInterval, 0.7f);
         var (bow, bowMuzzle) = Weapon(t, "bow", Hand, WeaponModels.Bow);
-        Plain(bow, shots.Arrow, bowMuzzle, 0.9f, 1.2f);
+        Plain(bow, shots.Arrow, bowMuzzle, BowInterval, 1.2f);
         var (axe, axeMuzzle) = Weapon(t, "axe", Hand, WeaponModels.Axe, 30f);
-        Plain(axe, shots.AxeBullet, axeMuzzle, 1f, 1.3f);
+        Plain(axe, shots.AxeBullet, axeMuzzle, AxeInterval, 1.3f);
         var (sword, swordMuzzle) = Weapon(t, "sword", Hand, WeaponModels.Sword, 40f);
-        Plain(sword, shots.SwordBullet, swordMuzzle, 0.8f, 0.6f);
+        Plain(sword, shots.SwordBullet, swordMuzzle, SwordInterval, 0.6f);
         var rpg = Rocket(chicken, aim, shots);
         var machineGun = MachineGun(t, aim, shots);
         var shotgun = Shotgun(t, aim, shots);
@@ -116,28 +133,28 @@ public static class SquadWeapons
         puff.chicken = chicken;
         puff.missile = missile;
         puff.Poz = backblast;
-        Plain(rpg, missile, muzzle, 2.5f, 1.6f);
+        Plain(rpg, missile, muzzle, RPGInterval, 1.6f);
         return rpg;
     }
 
     private static GameObject MachineGun(Transform chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
     {
-        var (weapon, fire) = Aimed<FireMachineGun>(chicken, "machineGun", WeaponModels.MachineGun, aim, 0.1f, 0.9f);
+        var (weapon, fire) = Aimed<FireMachineGun>(chicken, "machineGun", WeaponModels.MachineGun, aim, MachineGunInterval, 0.9f);
         fire.Shell = shots.MachineGunBullet;
-        fire.ammo = 12f;
+        fire.ammo = MachineGunBurst;
         return weapon;
     }
 
     private static GameObject Shotgun(Transform chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
     {
-        var (weapon, fire) = Aimed<fireShotgun>(chicken, "shotgun", WeaponModels.Shotgun, aim, 1.1f, 0.6f);
+        var (weapon, fire) = Aimed<fireShotgun>(chicken, "shotgun", WeaponModels.Shotgun, aim, ShotgunInterval, 0.6f);
         (fire.Shell, fire.Shell2, fire.Shell3) = (shots.ShotgunBullet1, shots.ShotgunBullet2, shots.ShotgunBullet3);
         return weapon;
     }
 
     private static GameObject Hammer(Transform chicken, SquadAim.Markers aim, SquadProjectiles.Templates shots)
     {
-        var (weapon, fire) = Aimed<FireHammer>(chicken, "hammer", WeaponModels.Hammer, aim, 1.4f, 1.2f, 30f);
+        var (weapon, fire) = Aimed<FireHammer>(chicken, "hammer", WeaponModels.Hammer, aim, HammerInterval, 1.2f, 30f);
         (fire.Shell, fire.Shell2, fire.Shell3, fire.Shell4) =
             (shots.HammerBullet, shots.HammerBullet2, shots.HammerBullet3, shots.HammerBullet4);
         return weapon;
@@ -159,7 +176,7 @@ public static class SquadWeapons
     private static GameObject FlameThrower(Transform chicken, SquadProjectiles.Templates shots, Button attackButton)
     {
         var (weapon, muzzle) = Weapon(chicken, "FlameThrower", Hand, WeaponModels.FlameThrower);
-        var fire = Plain(weapon, shots.FlameBullet, muzzle, 0.06f, 0.5f);
+        var fire = Plain(weapon, shots.FlameBullet, muzzle, FlameInterval, 0.5f);
         fire.enabled = false;
         var flame = weapon.AddComponent<EnableFlame>();
         flame.flame = WeaponModels.FlameJet(weapon.transform);
