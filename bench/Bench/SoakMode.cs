@@ -122,8 +122,21 @@ public static class SoakMode
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         var byName = runtime.Objects.GroupBy(o => o.name).OrderByDescending(g => g.Count()).Take(6)
             .Select(g => $"{g.Key} {g.Count()}");
-        output.WriteLine($"{when}: managed memory {memory / 1024.0 / 1024.0:0.0} MB, live objects {runtime.Objects.Count}, "
+        // Explosions are detached from their owner to outlive it, and stay (their pieces hide when done).
+        var inExplosions = runtime.Objects.Count(o => Root(o).name == "Explosion");
+        output.WriteLine($"{when}: managed memory {memory / 1024.0 / 1024.0:0.0} MB, live objects {runtime.Objects.Count} "
+            + $"({inExplosions} in detached explosions), "
             + $"colliders {runtime.Physics.ColliderCount}, scheduled {runtime.ScheduledCount}, squad {health.NrChickens}, "
             + $"tanks in play {tally.TanksRemaining}, tanks destroyed {tally.TanksDestroyed}; most: {string.Join(", ", byName)}");
+    }
+
+    private static GameObject Root(GameObject obj)
+    {
+        var t = obj.transform;
+        while (t.parent != null)
+        {
+            t = t.parent;
+        }
+        return t.gameObject;
     }
 }

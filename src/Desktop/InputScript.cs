@@ -13,6 +13,9 @@ namespace CoopCommand.Desktop;
 /// F press OBJECT N    hold that button down for N frames (released and clicked at the end)
 /// F stick OBJECT H V  N   hold that joystick at H, V (each in [-1, 1]) for N frames
 /// F tap X Y           primary press at X, Y of the 1280×720 canvas, lifted the next frame
+/// F unfocus N         the window counts as unfocused for N frames
+/// F window W H        resize the window to W × H pixels (window mode only)
+/// F window minimize   minimise the window; F window restore restores it (window mode only)
 /// </code>
 /// Object names may contain spaces: for click the name is the rest of the line, for press and stick
 /// the numbers are taken from the end of the line. Blank lines and lines starting with '#' are skipped.
@@ -81,7 +84,7 @@ public sealed partial class InputScript
     {
         var head = Head().Match(line);
         if (!head.Success)
-            throw new FormatException("expected a frame number and one of key, click, press, stick, tap");
+            throw new FormatException("expected a frame number and one of key, click, press, stick, tap, unfocus, window");
         var frame = Count(head.Groups[1].Value, "frame", min: 0);
         var verb = head.Groups[2].Value;
         var rest = head.Groups[3].Value;
@@ -106,6 +109,16 @@ public sealed partial class InputScript
                     var (name, numbers) = NameThenNumbers(rest, 3, "stick OBJECT H V N");
                     var value = new Vector2(Number(numbers[0], "H", -1f, 1f), Number(numbers[1], "V", -1f, 1f));
                     return new ScriptEvent(number, frame, ScriptAction.Stick, name, default, value, Count(numbers[2], "N", min: 1));
+                }
+            case "unfocus":
+                return new ScriptEvent(number, frame, ScriptAction.Unfocus, "", default, Vector2.Zero, Count(Words(rest, 1, "unfocus N")[0], "N", min: 1));
+            case "window":
+                {
+                    if (rest is "minimize" or "restore")
+                        return new ScriptEvent(number, frame, ScriptAction.Window, rest, default, Vector2.Zero, 1);
+                    var parts = Words(rest, 2, "window W H, window minimize or window restore");
+                    var size = new Vector2(Count(parts[0], "W", min: 1), Count(parts[1], "H", min: 1));
+                    return new ScriptEvent(number, frame, ScriptAction.Window, "size", default, size, 1);
                 }
             default:
                 {
@@ -155,6 +168,6 @@ public sealed partial class InputScript
         return value;
     }
 
-    [GeneratedRegex(@"^(\S+)\s+(key|click|press|stick|tap)(?:\s+(.*))?$")]
+    [GeneratedRegex(@"^(\S+)\s+(key|click|press|stick|tap|unfocus|window)(?:\s+(.*))?$")]
     private static partial Regex Head();
 }

@@ -17,4 +17,10 @@ public enum ScriptAction
 
     /// <summary>Primary press at a point of the reference canvas, lifted the next frame.</summary>
     Tap,
+
+    /// <summary>The window counts as unfocused for a number of frames: everything held is let go.</summary>
+    Unfocus,
+
+    /// <summary>The window is resized (to the size in the value), minimised or restored (the target says which).</summary>
+    Window,
 }

@@ -5,7 +5,8 @@ namespace CoopCommand.Desktop;
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a runtime, one frame at a time, on top of whatever the
 /// input backend wrote for that frame: keys and taps through <see cref="InputState"/>, sticks through
-/// <see cref="InputState.sticks"/>, clicks and presses through the widget system. A click or press on
+/// <see cref="InputState.sticks"/>, clicks and presses through the widget system, a loss of focus through
+/// <see cref="InputState.hasFocus"/>; window changes are left to the host (<see cref="WindowChange"/>). A click or press on
 /// an object that is missing or whose button does not take pointers now is skipped with a warning in
 /// the debug log.
 /// </summary>
@@ -23,11 +24,15 @@ public sealed class ScriptPlayer
         _events = script.Events;
     }
 
+    /// <summary>The window event of the frame last applied, for a host with a window; null when none.</summary>
+    public ScriptEvent? WindowChange { get; private set; }
+
     /// <summary>Applies the script for <paramref name="frame"/>; call once per frame, in order,
     /// just before the runtime steps.</summary>
     public void Apply(int frame, Runtime runtime)
     {
         var input = runtime.Input;
+        WindowChange = null;
         for (var i = _holding.Count - 1; i >= 0; i--)
         {
             var e = _holding[i];
@@ -48,6 +53,8 @@ public sealed class ScriptPlayer
                 input.SetKey(e.Key, true);
             else if (e.Action == ScriptAction.Stick)
                 input.sticks[e.Target] = e.Value;
+            else if (e.Action == ScriptAction.Unfocus)
+                input.hasFocus = false;
         }
     }
 
@@ -59,6 +66,15 @@ public sealed class ScriptPlayer
             case ScriptAction.Key:
             case ScriptAction.Stick:
                 _holding.Add(e);
+                break;
+            case ScriptAction.Unfocus:
+                // As a real loss of focus: whatever was held is let go.
+                runtime.Input.ReleaseAll();
+                _holding.RemoveAll(h => h.Action is ScriptAction.Key or ScriptAction.Stick);
+                _holding.Add(e);
+                break;
+            case ScriptAction.Window:
+                WindowChange = e;
                 break;
             case ScriptAction.Tap:
                 runtime.Input.SetPointer(TapPointer, e.Value, true);
@@ -77,7 +93,12 @@ public sealed class ScriptPlayer
     private void Stop(ScriptEvent e, InputState input)
     {
         // Another scripted hold of the same key or stick may still be running.
-        if (e.Action == ScriptAction.Key)
+        if (e.Action == ScriptAction.Unfocus)
+        {
+            if (!_holding.Any(h => h.Action == ScriptAction.Unfocus))
+                input.hasFocus = true;
+        }
+        else if (e.Action == ScriptAction.Key)
         {
             if (!_holding.Any(h => h.Action == ScriptAction.Key && h.Key == e.Key))
                 input.SetKey(e.Key, false);

@@ -49,6 +49,9 @@ public sealed class Session
     /// <summary>True once <c>--frames</c> frames have run; never without <c>--frames</c>.</summary>
     public bool Done => _options.Frames is { } frames && Frame >= frames;
 
+    /// <summary>The scripted window event of the frame last stepped, for the window host; null when none.</summary>
+    public ScriptEvent? WindowChange => _script.WindowChange;
+
     /// <summary>Applies this frame's scripted input on top of the backend's, then runs one frame of
     /// <paramref name="realDelta"/> real seconds.</summary>
     public void Step(float realDelta)

@@ -18,6 +18,11 @@ public class InputScriptTests
         { "3 stick Big Stick 2 1 0 4", "3 Stick Big Stick 2 (1, 0) 4" },
         { "9 tap 640 360.5", "9 Tap  (640, 360.5) 1" },
         { "9 tap 0 720", "9 Tap  (0, 720) 1" },
+        { "4 unfocus 30", "4 Unfocus  (0, 0) 30" },
+        { "4 window 1 1", "4 Window size (1, 1) 1" },
+        { "4 window 7680 4320", "4 Window size (7680, 4320) 1" },
+        { "4 window minimize", "4 Window minimize (0, 0) 1" },
+        { "4 window restore", "4 Window restore (0, 0) 1" },
     };
 
     [Theory]
@@ -59,6 +64,12 @@ public class InputScriptTests
         { "3 tap 5 -1", "Y must be" },
         { "3 tap 1,5 6", "X must be" },
         { "99999999999 key Up 1", "frame" },
+        { "3 unfocus", "unfocus N" },
+        { "3 unfocus 0", "N must be" },
+        { "3 window", "window W H" },
+        { "3 window 0 720", "W must be" },
+        { "3 window 1280 -1", "H must be" },
+        { "3 window maximize", "window W H" },
     };
 
     [Theory]

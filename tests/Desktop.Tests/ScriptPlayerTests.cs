@@ -115,6 +115,24 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void UnfocusLetsGoOfEverythingForItsFramesAndWindowEventsGoToTheHost()
+    {
+        var (runtime, recorder, _, _) = Build();
+        var seen = new List<string>();
+        var player = new ScriptPlayer(InputScript.Parse("0 key Up 10\n0 stick MoveStick 1 0 10\n2 unfocus 2\n5 window 1 1\n"));
+        for (var frame = 0; frame < 7; frame++)
+        {
+            player.Apply(frame, runtime);
+            runtime.Step(1f / 60f);
+            seen.Add($"{runtime.Input.hasFocus} {runtime.Input.sticks.Count} {player.WindowChange?.Target ?? "-"}");
+        }
+
+        Assert.Equal(["True 1 -", "True 1 -", "False 0 -", "False 0 -", "True 0 -", "True 0 size", "True 0 -"], seen);
+        // The held key is let go with the focus and stays up, as the player's finger left it.
+        Assert.Equal(["0: Up UpDown", "1: Up", "2:", "3:", "4:", "5:", "6:"], recorder.seen);
+    }
+
+    [Fact]
     public void TapOverAButtonClicksItWhenLifted()
     {
         var (runtime, _, _, events) = Build();

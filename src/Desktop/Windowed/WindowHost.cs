@@ -11,7 +11,8 @@ namespace CoopCommand.Desktop.Windowed;
 
 /// <summary>Runs a session in a window: read input, step the game, play audio, draw; until the window is
 /// closed or the session is done. Esc never closes the window (the game uses it); F11 switches to borderless
-/// full screen. While the window has no focus nothing counts as held.</summary>
+/// full screen. While the window has no focus nothing counts as held and the game hears of it through
+/// <see cref="InputState.hasFocus"/> (the arena pauses).</summary>
 public static class WindowHost
 {
     public const int Width = 1280;
@@ -80,6 +81,7 @@ public static class WindowHost
                     FocusChanged?.Invoke(focused);
                 }
                 runtime.MakeCurrent();
+                runtime.Input.hasFocus = focused;
                 if (focused)
                 {
                     input.Read(runtime.Input, UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
@@ -92,7 +94,11 @@ public static class WindowHost
                 {
                     ListenForKey(overlay, runtime.Input);
                 }
-                session.Step(StepSeconds(meter.Frames));
+                session.Step(StepSeconds(meter.Frames, Raylib.GetFrameTime()));
+                if (session.WindowChange is { } change)
+                {
+                    ChangeWindow(change);
+                }
                 overlay.Update();
                 focus.Update(runtime, FocusStep(runtime.Input), runtime.Input.GetKeyDown(Key.Tab),
                     runtime.Input.GetKeyDown(Key.Enter) || InputBackend.PadPressed(GamepadButton.RightFaceDown));
@@ -136,11 +142,12 @@ public static class WindowHost
     private static bool DisplayAvailable() =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Real seconds the frame covers: the last frame's duration (1/60 s for the first), clamped
-    /// after a stall such as a minimised window.</summary>
-    private static float StepSeconds(int framesDrawn)
+    /// <summary>Real seconds the frame covers: the last frame's duration <paramref name="frameTime"/> (1/60 s
+    /// for the first, or when the platform reports nonsense), clamped after a stall such as a minimised
+    /// window.</summary>
+    internal static float StepSeconds(int framesDrawn, float frameTime)
     {
-        var dt = framesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        var dt = framesDrawn == 0 ? 1f / 60f : frameTime;
         return float.IsFinite(dt) && dt > 0f ? MathF.Min(dt, Runtime.MaxStep) : 1f / 60f;
     }
 
@@ -169,6 +176,23 @@ public static class WindowHost
             : input.GetKeyDown(Key.Left) ? -Vector2.UnitX
             : input.GetKeyDown(Key.Right) ? Vector2.UnitX
             : Vector2.Zero;
+    }
+
+    /// <summary>A scripted resize, minimise or restore, as the player could do with the window.</summary>
+    private static void ChangeWindow(ScriptEvent change)
+    {
+        switch (change.Target)
+        {
+            case "minimize":
+                Raylib.MinimizeWindow();
+                break;
+            case "restore":
+                Raylib.RestoreWindow();
+                break;
+            default:
+                Raylib.SetWindowSize((int)change.Value.X, (int)change.Value.Y);
+                break;
+        }
     }
 
     private static void SaveSettings(DesktopSettings settings, string path)

@@ -10,6 +10,9 @@ public static class Input
     /// <summary>The primary mouse button or a touch was pressed this frame.</summary>
     public static bool primaryPressed => Runtime.Current.Input.primaryPressed;
 
+    /// <summary>False while the game's window has lost focus.</summary>
+    public static bool hasFocus => Runtime.Current.Input.hasFocus;
+
     /// <summary>Scroll-wheel axis this frame.</summary>
     public static float scroll => Runtime.Current.Input.scroll;
 }

@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>Set by the host when the latest input came from keyboard or gamepad rather than a pointer.</summary>
     public bool usingPad;
 
+    /// <summary>False while the window has lost focus (the player is in another window); set by the host.</summary>
+    public bool hasFocus = true;
+
     public IReadOnlyList<Pointer> pointers => _pointers;
 
     public void SetKey(Key key, bool held) => _held[(int)key] = held;

@@ -3,7 +3,8 @@ using CoopCommand.Engine;
 namespace CoopCommand.Game.Leader;
 
 /// <summary>The pause toggle: stops game time, shows the pause screen and swaps to the pause camera.
-/// Its frame step still runs at time scale 0, so key p also resumes.</summary>
+/// Its frame step still runs at time scale 0, so key p also resumes. A window that loses focus pauses the
+/// game, which stays paused until the player resumes it.</summary>
 public sealed class Pause : Component
 {
     public GameObject screen = null!;
@@ -16,7 +17,7 @@ public sealed class Pause : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P))
+        if (Input.GetKeyDown(Key.P) || (!Input.hasFocus && !Paused))
         {
             PauseOrResume();
         }

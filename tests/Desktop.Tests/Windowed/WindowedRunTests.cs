@@ -44,14 +44,45 @@ public sealed class WindowedRunTests : IDisposable
         Assert.Contains("no display", output);
     }
 
+    [NeedsDisplayFact]
+    public void The_arena_outlives_resizes_minimising_and_lost_focus_and_pauses_on_it()
+    {
+        File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
+        var script = Path.Combine(_folder.FullName, "stress.txt");
+        File.WriteAllText(script, """
+            0 key Up 40
+            5 window 1 1
+            15 window 4096 4096
+            22 window minimize
+            35 window restore
+            45 window 320 200
+            55 unfocus 10
+            70 window 1280 720
+            """);
+        var dump = Path.Combine(_folder.FullName, "dump.json");
+        var shot = Path.Combine(_folder.FullName, "frame.png");
+
+        var (code, output) = RunWindow("Level01", 80, shot, "--input", script, "--dump", dump);
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
+        var root = document.RootElement;
+        Assert.Equal("Level01", root.GetProperty("scene").GetString());
+        Assert.Equal(80, root.GetProperty("frame").GetInt32());
+        Assert.Equal(0f, root.GetProperty("timeScale").GetSingle());
+        Assert.True(root.GetProperty("objects").TryGetProperty("PauseScreen", out _), "the arena did not pause when the window lost focus");
+        // However long the stalls, no frame ran more than the clamped step.
+        Assert.True(root.GetProperty("time").GetSingle() <= 80 * Engine.Runtime.MaxStep + 1e-3f);
+    }
+
     private static string Exe => Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
 
-    private (int code, string output) RunWindow(string scene, int frames, string screenshot) =>
+    private (int code, string output) RunWindow(string scene, int frames, string screenshot, params string[] extra) =>
         Run(Start("xvfb-run",
         [
             "-a", "-s", "-screen 0 1280x720x24", "dotnet", Exe,
             "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot,
-            "--prefs", Path.Combine(_folder.FullName, "prefs.json"),
+            "--prefs", Path.Combine(_folder.FullName, "prefs.json"), .. extra,
         ]));
 
     private static ProcessStartInfo Start(string file, string[] args)

@@ -1,5 +1,7 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
+using CoopCommand.Game.Shared;
+using GameScenes = CoopCommand.Game.Scenes.GameScenes;
 
 namespace CoopCommand.Game.Tests.Leader;
 
@@ -43,6 +45,32 @@ public class PauseTests
         Expect(paused: true);
         pause.PauseOrResume();
         Expect(paused: false);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_once_and_the_game_stays_paused_until_resumed()
+    {
+        var host = new GameHost();
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.Level01);
+        host.Step();
+        var screen = World.FindAny("PauseScreen")!;
+
+        host.Input.hasFocus = false;
+        host.Step(10);
+        Assert.Equal(0f, GameTime.timeScale);
+        Assert.True(screen.activeInHierarchy);
+        host.Input.hasFocus = true;
+        host.Step(10);
+        Assert.Equal(0f, GameTime.timeScale);
+        host.Tap(Key.P);
+        Assert.Equal(1f, GameTime.timeScale);
+        Assert.False(screen.activeInHierarchy);
+        // Paused by the player, then focus lost: still paused, not toggled back.
+        host.Tap(Key.P);
+        host.Input.hasFocus = false;
+        host.Step(3);
+        Assert.Equal(0f, GameTime.timeScale);
     }
 
     [Fact]
