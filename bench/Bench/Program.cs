@@ -9,6 +9,8 @@ public static class Program
     {
         if (args.FirstOrDefault() == "monkey")
             return MonkeyMode.Run(args[1..]);
+        if (args.FirstOrDefault() == "render")
+            return RenderMode.Run(args[1..]);
         if (args.FirstOrDefault() == "soak")
             return SoakMode.Run(args[1..]);
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;

@@ -17,6 +17,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats => _world.Stats;
 
+    /// <summary>The world pass, for the benchmark that draws its last frame's instances by other means.</summary>
+    public WorldRenderer World => _world;
+
     /// <summary>Call between BeginDrawing and EndDrawing; <paramref name="focus"/> outlines the focused widget.</summary>
     public void Draw(Runtime runtime, int width, int height, Rect? focus = null)
     {

@@ -40,6 +40,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>The last frame's draw calls, for the benchmark.</summary>
+    public ShapeBatcher Batches => _batcher;
+
     /// <summary>The view volume of the last frame drawn.</summary>
     public Frustum View { get; private set; }
 

@@ -38,11 +38,16 @@ internal sealed class FrameMeter
         Frames++;
     }
 
-    public void Report(TextWriter output)
+    /// <summary>Prints the start-up time, each scene load of <paramref name="loads"/> and the frame figures.</summary>
+    public void Report(TextWriter output, IReadOnlyList<(string scene, double ms)> loads)
     {
         if (StartupMilliseconds is { } startup)
         {
             output.WriteLine($"startup: first frame drawn {startup:0} ms after process start");
+        }
+        foreach (var (scene, ms) in loads)
+        {
+            output.WriteLine($"scene load: {scene} {ms:0.0} ms");
         }
         if (_milliseconds.Count == 0)
         {
@@ -51,7 +56,8 @@ internal sealed class FrameMeter
         var sorted = _milliseconds.OrderBy(x => x).ToList();
         var n = sorted.Count;
         output.WriteLine(
-            $"frames: {n} after the first; frame time median {sorted[n / 2]:0.00} ms, 95th percentile {sorted[Math.Min(n - 1, n * 95 / 100)]:0.00} ms; " +
+            $"frames: {n} after the first; frame time median {sorted[n / 2]:0.00} ms, 95th percentile {sorted[Math.Min(n - 1, n * 95 / 100)]:0.00} ms, " +
+            $"99th percentile {sorted[Math.Min(n - 1, n * 99 / 100)]:0.00} ms; " +
             $"per frame: world draw calls {_drawCalls / (double)n:0.0}, instances {_instances / (double)n:0.0}, " +
             $"shape triangles {_triangles / (double)n:0}, shapes culled {_culled / (double)n:0.0}");
     }

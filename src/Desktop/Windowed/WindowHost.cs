@@ -123,7 +123,7 @@ public static class WindowHost
             }
             if (options.Bench)
             {
-                meter.Report(Console.Out);
+                meter.Report(Console.Out, runtime.LoadTimes);
             }
             DisplaySettings.Remember(settings);
             SaveSettings(settings, options.SettingsFile);

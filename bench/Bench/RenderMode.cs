@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Numerics;
+using CoopCommand.Desktop.Rendering;
+using CoopCommand.Engine;
+using Raylib_cs;
+
+namespace CoopCommand.Bench;
+
+/// <summary>
+/// `render [frames] [largest squad]`: the battles drawn in a real window with no frame cap. Per size: the game
+/// stepped and drawn by the game's renderer; then, on the battle held still, the renderer's last frame
+/// drawn again by the renderer, by a bare loop (the same instances, one instanced call per batch, nothing
+/// else: the lower limit) and by raylib's immediate-mode shape calls (what a naive renderer would do).
+/// </summary>
+public static class RenderMode
+{
+    private static readonly (int n, int m)[] Sizes = [(100, 10), (300, 30), (1000, 100), (4000, 400)];
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
+        var largest = args.Length > 1 && int.TryParse(args[1], out var l) ? l : 1000;
+        var o = Console.Out;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Coop Command bench");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        o.WriteLine($"Rendered battles, 1280x720, renderer: {Rlgl.GetVersion()}; {frames} frames each after {BattleRun.WarmUpFrames} headless warm-up frames.");
+        using (var renderer = new FrameRenderer())
+        using (var bare = new BareLoop())
+        {
+            foreach (var (n, m) in Sizes)
+            {
+                if (n > largest)
+                {
+                    continue;
+                }
+                Measure(o, renderer, bare, n, m, frames);
+            }
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void Measure(TextWriter o, FrameRenderer renderer, BareLoop bare, int n, int m, int frames)
+    {
+        var battle = new Battle(n, m);
+        for (var i = 0; i < BattleRun.WarmUpFrames; i++)
+        {
+            battle.Step(i);
+            battle.TopUp();
+        }
+        var runtime = battle.Runtime;
+        var played = new Samples();
+        var drawCalls = new Samples();
+        var triangles = new Samples();
+        var instances = new Samples();
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            battle.Step(BattleRun.WarmUpFrames + i);
+            battle.TopUp();
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+            played.Add(watch.Elapsed.TotalMilliseconds);
+            drawCalls.Add(renderer.Stats.drawCalls);
+            triangles.Add(renderer.Stats.triangles);
+            instances.Add(renderer.Stats.instances);
+        }
+        o.WriteLine();
+        o.WriteLine($"== squad {n}, tanks {m} ==");
+        o.WriteLine($"  played and drawn  median {played.Median,7:0.00} ms  p99 {played.P99,7:0.00} ms  ({1000 / played.Median:0} fps at the median)");
+        o.WriteLine($"  per frame         {drawCalls.Mean:0.0} draw calls, {instances.Mean:0} instances, {triangles.Mean:0} triangles, {renderer.Stats.culled} culled in the last");
+
+        // The battle held still: the same instances drawn three ways, in turns, so all see the same machine.
+        var still = new[] { new Samples(), new Samples(), new Samples() };
+        var rounds = Math.Max(1, frames / 3 / 20);
+        for (var r = 0; r < rounds; r++)
+        {
+            for (var way = 0; way < 3; way++)
+            {
+                for (var i = 0; i < 20; i++)
+                {
+                    watch.Restart();
+                    Raylib.BeginDrawing();
+                    switch (way)
+                    {
+                        case 0:
+                            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                            break;
+                        case 1:
+                            bare.Instanced(runtime.Render, renderer.World.Batches);
+                            break;
+                        default:
+                            bare.Immediate(runtime.Render, renderer.World.Batches);
+                            break;
+                    }
+                    Raylib.EndDrawing();
+                    still[way].Add(watch.Elapsed.TotalMilliseconds);
+                }
+            }
+        }
+        var (game, bareLoop, immediate) = (still[0].Median, still[1].Median, still[2].Median);
+        o.WriteLine($"  held still        renderer {game:0.00} ms, bare loop {bareLoop:0.00} ms, immediate mode {immediate:0.00} ms (medians)");
+        o.WriteLine($"  ratios            renderer/bare loop {game / bareLoop:0.00} (target <= 1.25), immediate/renderer {immediate / game:0.00} (target >= 2)");
+        if (n == 300)
+        {
+            o.WriteLine($"  (300,30) target   >= 60 fps played: {(1000 / played.Median >= 60 ? "met" : "NOT MET")}");
+        }
+    }
+
+    /// <summary>The lower and the naive way to draw a frame's instances.</summary>
+    private sealed class BareLoop : IDisposable
+    {
+        private readonly MeshSet _meshes = new();
+        private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
+
+        /// <summary>Clear, camera, one instanced call per batch of the renderer's last frame.</summary>
+        public void Instanced(RenderLists lists, ShapeBatcher batches)
+        {
+            Begin(lists);
+            foreach (var batch in batches.Opaque)
+            {
+                _lit.SetColor(batch.key.color.ToRaylib());
+                Raylib.DrawMeshInstanced(_meshes[batch.key.mesh], _lit.Material, batch.matrices, batch.count);
+            }
+            foreach (var batch in batches.Transparent)
+            {
+                _lit.SetColor(batch.key.color.ToRaylib());
+                Raylib.DrawMeshInstanced(_meshes[batch.key.mesh], _lit.Material, batch.matrices, batch.count);
+            }
+            Raylib.EndMode3D();
+        }
+
+        /// <summary>Clear, camera, one raylib shape call per instance under its matrix.</summary>
+        public void Immediate(RenderLists lists, ShapeBatcher batches)
+        {
+            Begin(lists);
+            foreach (var batch in batches.Opaque)
+            {
+                Shapes(batch);
+            }
+            foreach (var batch in batches.Transparent)
+            {
+                Shapes(batch);
+            }
+            Raylib.EndMode3D();
+        }
+
+        private static void Shapes(ShapeBatch batch)
+        {
+            var color = batch.key.color.ToRaylib();
+            for (var i = 0; i < batch.count; i++)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf(batch.matrices[i]);
+                switch (batch.key.mesh)
+                {
+                    case MeshKind.Sphere:
+                        Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 6, 8, color);
+                        break;
+                    case MeshKind.Cylinder:
+                        Raylib.DrawCylinder(Vector3.Zero, 0.5f, 0.5f, 1f, 10, color);
+                        break;
+                    case MeshKind.Cone:
+                        Raylib.DrawCylinder(Vector3.Zero, 0f, 0.5f, 1f, 10, color);
+                        break;
+                    case MeshKind.Plane:
+                        Raylib.DrawPlane(Vector3.Zero, Vector2.One, color);
+                        break;
+                    default:
+                        Raylib.DrawCube(Vector3.Zero, 1f, 1f, 1f, color);
+                        break;
+                }
+                Rlgl.PopMatrix();
+            }
+        }
+
+        private static void Begin(RenderLists lists)
+        {
+            var camera = lists.MainCamera;
+            Raylib.ClearBackground(camera?.background.ToRaylib() ?? Color.Black);
+            if (camera == null)
+            {
+                Raylib.BeginMode3D(default);
+                return;
+            }
+            var (fov, near, far) = WorldSpace.Lens(camera);
+            Rlgl.SetClipPlanes(near, far);
+            Raylib.BeginMode3D(WorldSpace.Camera(camera.transform.position, camera.transform.rotation, fov));
+        }
+
+        public void Dispose()
+        {
+            _lit.Dispose();
+            _meshes.Dispose();
+        }
+    }
+}
