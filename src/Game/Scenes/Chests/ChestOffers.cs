@@ -37,7 +37,7 @@ public static class ChestOffers
             m => m.BuyBigBox, c => c.BuyBigBox, (m, c, p) => (m.bigBoxPanel, c.BigBoxPanel) = (p, p)),
     ];
 
-    private static readonly Vector2 CardSize = new(360f, 270f);
+    private static readonly Vector2 CardSize = new(360f, 240f);
 
     public static void Build(Transform canvas, ChestRewards chests)
     {
@@ -63,10 +63,10 @@ public static class ChestOffers
         card.raycastTarget = true;
         card.gameObject.AddComponent<Button>().onClick.AddListener(open);
         var t = card.transform;
-        ChestPictures.Build(t, "Picture", offer.Kind, Anchor.Top, new(0f, 14f), 200f);
-        UiKit.Label(t, "Name", offer.Title, Anchor.Top, new(0f, 134f), new(340f, 40f), 32f).color = Palette.Title;
-        UiKit.Label(t, "Holds", offer.Holds, Anchor.Top, new(0f, 174f), new(340f, 30f), 22f);
-        Price(t, offer.Price, Anchor.Bottom, new(0f, -12f));
+        ChestPictures.Build(t, "Picture", offer.Kind, Anchor.Top, new(0f, 8f), 180f);
+        UiKit.Label(t, "Name", offer.Title, Anchor.Top, new(0f, 114f), new(340f, 40f), 32f).color = Palette.Title;
+        UiKit.Label(t, "Holds", offer.Holds, Anchor.Top, new(0f, 150f), new(340f, 30f), 22f);
+        Price(t, offer.Price, Anchor.Bottom, new(0f, -6f));
     }
 
     private static GameObject Panel(Transform parent, Offer offer, Action cancel, Action buy)

@@ -179,10 +179,12 @@ public static class WeaponPictures
 
     private static void Shotgun(Sketch s)
     {
-        s.Box("Butt", Wood, new(-72f, 8f), new(40f, 28f), -8f);
-        s.Box("Stock", Wood, new(-30f, 2f), new(50f, 18f));
-        s.Box("BarrelTop", Dark, new(36f, -6f), new(100f, 8f));
-        s.Box("BarrelBottom", Gunmetal, new(36f, 3f), new(100f, 8f));
-        s.Box("Pump", WoodDark, new(30f, 10f), new(34f, 12f));
+        s.Box("Butt", Wood, new(-70f, 10f), new(46f, 30f), -10f);
+        s.Box("Stock", Wood, new(-32f, 2f), new(56f, 20f));
+        s.Box("Trigger", Dark, new(-30f, 16f), new(6f, 12f));
+        s.Box("BarrelTop", Dark, new(40f, -8f), new(108f, 9f));
+        s.Box("BarrelBottom", Gunmetal, new(40f, 1f), new(108f, 9f));
+        s.Round("Pump", WoodDark, new(34f, 10f), new(40f, 14f));
+        s.Box("Bead", Steel, new(92f, -14f), new(5f, 5f));
     }
 }

@@ -28,7 +28,7 @@ public static class ProgressPanel
 
     public static LevelUpRequirement Build(Scene scene, Transform canvas, ChestRewards chests, Transform effectSpot)
     {
-        var panel = UiKit.Panel(canvas, "ProgressPanel", Anchor.BottomRight, new(-20f, -20f), new(440f, 380f), Palette.Panel).transform;
+        var panel = UiKit.Panel(canvas, "ProgressPanel", Anchor.BottomRight, new(-20f, -90f), new(440f, 380f), Palette.Panel).transform;
         UiKit.Label(panel, "LevelCaption", "Level", Anchor.TopLeft, new(24f, 14f), new(120f, 50f), 34f, TextAlign.Left).color = Palette.Title;
         ProgressReadouts.Level(panel, Anchor.TopLeft, new(140f, 8f), new(100f, 60f), 1, 50f).align = TextAlign.Left;
 

@@ -33,11 +33,11 @@ public static class EquippedView
     /// <summary>Builds the panel and fills the picture and stats fields of both displays.</summary>
     public static void Build(Transform canvas, ChangeWeapon change, GetSavedWeapon saved)
     {
-        var panel = UiKit.Panel(canvas, "EquippedPanel", Anchor.TopRight, new(-40f, 130f), new(600f, 560f), Palette.Panel).transform;
+        var panel = UiKit.Panel(canvas, "EquippedPanel", Anchor.TopRight, new(-40f, 130f), new(600f, 500f), Palette.Panel).transform;
         UiKit.Label(panel, "EquippedCaption", "Equipped", Anchor.Top, new(0f, 12f), new(560f, 44f), 34f).color = Palette.Title;
         foreach (var slot in Slots)
         {
-            var picture = WeaponPictures.Build(panel, slot.Picture, slot.Id, Anchor.Top, new(0f, 60f), 360f);
+            var picture = WeaponPictures.Build(panel, slot.Picture, slot.Id, Anchor.Top, new(0f, 56f), 300f);
             UiKit.Label(picture.transform, "Name", WeaponPictures.Title(slot.Id), Anchor.Bottom, new(0f, 44f), new(400f, 44f), 36f).color =
                 Palette.Title;
             var stats = Stats(panel, slot);
@@ -51,10 +51,10 @@ public static class EquippedView
     private static GameObject Stats(Transform panel, Slot slot)
     {
         var stats = WeaponStats.Of(slot.Id);
-        var box = UiKit.Panel(panel, slot.Stats, Anchor.Bottom, new(0f, -20f), new(560f, 190f), new Rgba(25, 30, 42, 230)).transform;
-        Line(box, "Damage", "Damage per hit", stats.Damage, 16f);
-        Line(box, "Rate", "Rate of fire", stats.Rate, 70f);
-        Line(box, "Rule", "Special", stats.Rule, 124f);
+        var box = UiKit.Panel(panel, slot.Stats, Anchor.Bottom, new(0f, -16f), new(560f, 170f), new Rgba(25, 30, 42, 230)).transform;
+        Line(box, "Damage", "Damage per hit", stats.Damage, 8f);
+        Line(box, "Rate", "Rate of fire", stats.Rate, 60f);
+        Line(box, "Rule", "Special", stats.Rule, 112f);
         return box.gameObject;
     }
 

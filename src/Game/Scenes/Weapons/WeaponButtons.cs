@@ -54,10 +54,10 @@ public static class WeaponButtons
 
     private static GameObject Panel(Transform canvas, string name, Entry[] entries, ChangeWeapon change, UnlockedEquip locks)
     {
-        var panel = UiKit.Panel(canvas, name, Anchor.TopLeft, new(40f, 130f), new(560f, 560f), Palette.Panel).transform;
+        var panel = UiKit.Panel(canvas, name, Anchor.TopLeft, new(40f, 130f), new(560f, 500f), Palette.Panel).transform;
         for (var i = 0; i < entries.Length; i++)
         {
-            var at = new Vector2(20f + i % 2 * (ButtonSize.X + 20f), 20f + i / 2 * (ButtonSize.Y + 25f));
+            var at = new Vector2(20f + i % 2 * (ButtonSize.X + 20f), 12f + i / 2 * (ButtonSize.Y + 12f));
             var button = Button(panel, entries[i], at, entries[i].Choose(change));
             var overlay = Lock(panel, "locked" + entries[i].Button[..^"Button".Length], at, button);
             entries[i].SetLock(locks, overlay);
