@@ -87,7 +87,7 @@ internal sealed class AudioBackend : IDisposable
             return;
         }
         var volume = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
-        volume *= _mix.MasterVolume / 100f * (ClipTable.IsMusic(source.clip) ? _mix.MusicVolume : _mix.EffectsVolume) / 100f;
+        volume *= _mix.MasterVolume / 100f * (source.isMusic || ClipTable.IsMusic(source.clip) ? _mix.MusicVolume : _mix.EffectsVolume) / 100f;
         if (voice.clip != source.clip || voice.loop != source.loop)
         {
             Stop(voice);

@@ -32,16 +32,17 @@ internal static class ClipTable
         (["coin", "buy"], () => Synth.Arpeggio(0.07f, 0.5f, 988f, 1319f)),
         (["level"], () => Synth.Arpeggio(0.1f, 0.5f, 523f, 659f, 784f, 1047f)),
         (["chest", "unlock", "crate", "box"], () => Synth.Arpeggio(0.09f, 0.5f, 392f, 523f, 659f)),
+        (["warn", "alarm"], () => Synth.Arpeggio(0.12f, 0.6f, 880f, 660f, 880f)),
         (["chicken", "cluck"], () => Synth.Tone(0.15f, 700f, 450f, 10f, 0.4f, square: true)),
     ];
 
     private static readonly HashSet<string> Reported = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The sound for <paramref name="name"/>.</summary>
     /// <summary>True for a music clip (its name contains "music" or "theme"); any other clip is an effect.</summary>
     public static bool IsMusic(string name) =>
         name.Contains("music", StringComparison.OrdinalIgnoreCase) || name.Contains("theme", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The sound for <paramref name="name"/>.</summary>
     public static Pcm Make(string name)
     {
         if (Exact.TryGetValue(name, out var exact))

@@ -34,7 +34,7 @@ internal sealed partial class OptionsOverlay
         _changed = changed;
         var canvas = UiKit.Canvas("OptionsCanvas", SortOrder);
         World.DontDestroyOnLoad(canvas);
-        _open = UiKit.Button(canvas.transform, "OptionsButton", "Options", Anchor.BottomRight, new(-20f, -20f), new(170f, 56f), Toggle);
+        _open = UiKit.Button(canvas.transform, "OptionsButton", "Options", Anchor.TopLeft, new(190f, 20f), new(150f, 60f), Toggle);
         _panel = UiKit.Backdrop(canvas.transform, "OptionsPanel", Dim).gameObject;
         UiKit.Title(_panel.transform, "Options");
         UiKit.Button(_panel.transform, BackKey.CloseButton, "Close", Anchor.TopRight, new(-20f, 20f), new(150f, 60f), Toggle);
@@ -61,13 +61,23 @@ internal sealed partial class OptionsOverlay
     /// <summary>Opens or closes the panel; opening it in the arena pauses the battle first.</summary>
     public void Toggle()
     {
-        if (!IsOpen && GameTime.timeScale > 0f && World.Find("PauseButton")?.GetComponent<Button>() is { } pause)
+        if (!IsOpen)
         {
-            Runtime.Current.Ui.Click(pause);
+            PauseBattle();
         }
         Listening = null;
         _panel.SetActive(!IsOpen);
         Refresh();
+    }
+
+    /// <summary>Pauses a running battle by its "PauseButton" (clicked at the next routing); anywhere else,
+    /// or when already paused, nothing happens.</summary>
+    public static void PauseBattle()
+    {
+        if (GameTime.timeScale > 0f && World.Find("PauseButton")?.GetComponent<Button>() is { } pause)
+        {
+            Runtime.Current.Ui.Click(pause);
+        }
     }
 
     /// <summary>Once a frame: the options button shows in menus and on the arena's pause screen only.</summary>

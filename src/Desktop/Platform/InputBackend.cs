@@ -26,6 +26,9 @@ internal sealed class InputBackend
 
     public InputBackend(KeyBindings keys) => _keys = keys;
 
+    /// <summary>True when the latest keyboard-or-pad input came from the gamepad.</summary>
+    public bool PadLast { get; private set; }
+
     public void Read(InputState input, UiScale ui)
     {
         var usedKeys = false;
@@ -61,6 +64,7 @@ internal sealed class InputBackend
         if (usedKeys || usedPad)
         {
             input.usingPad = true;
+            PadLast = usedPad && !usedKeys;
         }
         else if (usedPointer)
         {

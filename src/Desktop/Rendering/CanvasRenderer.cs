@@ -54,6 +54,9 @@ internal sealed class CanvasRenderer
 
     /// <summary>Draws the screen canvases; <paramref name="focus"/>, when given, is outlined as the widget
     /// the keyboard or gamepad would press.</summary>
+    /// <summary>See <see cref="UiPainter.prompts"/>.</summary>
+    public Func<string, string>? Prompts { set => _painter.prompts = value; }
+
     private static readonly Color FocusColor = new(255, 255, 255, 255);
 
     public void DrawScreenCanvases(Runtime runtime, UiScale ui, int width, int height, Rect? focus = null)

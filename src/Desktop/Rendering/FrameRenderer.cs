@@ -20,6 +20,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The world pass, for the benchmark that draws its last frame's instances by other means.</summary>
     public WorldRenderer World => _world;
 
+    /// <summary>Turns label texts into what is drawn (see <see cref="UiPainter.prompts"/>).</summary>
+    public Func<string, string>? Prompts { set => _canvases.Prompts = value; }
+
     /// <summary>Call between BeginDrawing and EndDrawing; <paramref name="focus"/> outlines the focused widget.</summary>
     public void Draw(Runtime runtime, int width, int height, Rect? focus = null)
     {

@@ -20,6 +20,9 @@ internal sealed class UiPainter
 
     /// <summary>On-screen sticks are left out while the keyboard or a gamepad is in use.</summary>
     public bool hideSticks;
+
+    /// <summary>Turns a label's text into what is drawn (the player's own keys in prompts); null draws it as it is.</summary>
+    public Func<string, string>? prompts;
     // Read-outs change a few times a second at most: wrapping is kept rather than redone every frame.
     private readonly Dictionary<(string text, float width, float size), List<string>> _wrapped = new();
 
@@ -83,7 +86,7 @@ internal sealed class UiPainter
         }
         if (obj.GetComponent<Label>() is { enabled: true } label)
         {
-            DrawLabel(label.text, label.fontSize, label.color.ToRaylib(), label.align, label.shadow, r);
+            DrawLabel(prompts?.Invoke(label.text) ?? label.text, label.fontSize, label.color.ToRaylib(), label.align, label.shadow, r);
         }
     }
 

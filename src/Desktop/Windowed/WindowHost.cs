@@ -50,6 +50,7 @@ public static class WindowHost
         var input = new InputBackend(settings.Keys);
         var meter = new FrameMeter();
         var focus = new MenuFocus();
+        renderer.Prompts = text => PromptText.Expand(text, settings.Keys, input.PadLast && session.Runtime.Input.usingPad);
         session.Runtime.MakeCurrent();
         var overlay = new OptionsOverlay(settings, () =>
         {

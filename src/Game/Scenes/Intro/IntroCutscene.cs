@@ -36,6 +36,7 @@ public static class IntroCutscene
         fade.audio = tune;
         fade.cooldown = CutscenePictures.Total - CutscenePictures.Durations[^1];
         fade.speed = tune.volume / (60f * CutscenePictures.Durations[^1]);
+        SkipPrompt.Build(cutscene);
         return cutscene;
     }
 }

@@ -134,7 +134,8 @@ public static class TankModel
         return bar;
     }
 
-    /// <summary>A yellow triangle with a dark rim and an exclamation mark, so it reads without colour.</summary>
+    /// <summary>A yellow triangle with a dark rim and an exclamation mark, so it reads without colour, and its
+    /// "warning" cue.</summary>
     private static GameObject WarningSign(Transform tank, Transform camera)
     {
         var canvas = new GameObject(WarningName, tank);
@@ -146,6 +147,10 @@ public static class TankModel
         SignPart(canvas.transform, "Fill", ImageShape.Triangle, TankColors.WarningFill, new(84f, 74f), new(0f, 8f));
         SignPart(canvas.transform, "Bar", ImageShape.RoundedRect, TankColors.WarningEdge, new(12f, 34f), new(0f, 2f));
         SignPart(canvas.transform, "Dot", ImageShape.Circle, TankColors.WarningEdge, new(13f, 13f), new(0f, 32f));
+        var cue = canvas.AddComponent<AudioSource>();
+        cue.clip = WarningSound.Clip;
+        cue.playOnEnable = false;
+        canvas.AddComponent<WarningSound>().source = cue;
         canvas.SetActive(false);
         return canvas;
     }
