@@ -11,13 +11,15 @@ public static class MenuBackdrop
     /// <summary>Where the leader stands, on the grass.</summary>
     public static readonly Vector3 LeaderSpot = new(0.9f, 0f, 0.2f);
 
-    public static Camera Build()
+    /// <param name="leaders">Whether the three leaders stand on the grass (a screen may place its own).</param>
+    public static Camera Build(bool leaders = true)
     {
         var stage = new GameObject("Backdrop").transform;
         Floor.Build(stage, 90f, 90f, patches: 40);
-        Chicken(stage, "MenuSoldier", ChickenColors.White, HatKind.SoldierHelmet, LeaderSpot, 200f, 0.8f);
-        Chicken(stage, "MenuViking", ChickenColors.Brown, HatKind.VikingHelmet, new(1.9f, 0f, 0.6f), 215f, 0.6f);
-        Chicken(stage, "MenuCowChick", ChickenColors.Golden, HatKind.CowHat, new(-0.2f, 0f, 0.9f), 160f, 0.55f);
+        if (leaders)
+        {
+            Leaders(stage);
+        }
 
         var camera = new GameObject("Main Camera");
         camera.transform.position = new Vector3(0f, 1.5f, -3.4f);
@@ -27,6 +29,13 @@ public static class MenuBackdrop
         view.fogStart = 15f;
         view.fogEnd = 45f;
         return view;
+    }
+
+    private static void Leaders(Transform stage)
+    {
+        Chicken(stage, "MenuSoldier", ChickenColors.White, HatKind.SoldierHelmet, LeaderSpot, 200f, 0.8f);
+        Chicken(stage, "MenuViking", ChickenColors.Brown, HatKind.VikingHelmet, new(1.9f, 0f, 0.6f), 215f, 0.6f);
+        Chicken(stage, "MenuCowChick", ChickenColors.Golden, HatKind.CowHat, new(-0.2f, 0f, 0.9f), 160f, 0.55f);
     }
 
     private static void Chicken(Transform stage, string name, Rgba feathers, HatKind hat, Vector3 position, float yaw, float height)

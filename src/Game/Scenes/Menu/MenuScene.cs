@@ -12,10 +12,10 @@ public static class MenuScene
 {
     public sealed record Parts(GameObject Canvas, PlayArena Loader);
 
-    public static Parts Build(string title, bool backButton = true)
+    public static Parts Build(string title, bool backButton = true, bool leaders = true)
     {
         new GameObject("DeBug").AddComponent<DeBug>();
-        MenuBackdrop.Build();
+        MenuBackdrop.Build(leaders);
         Sound.SceneMusic.Build();
         var canvas = UiKit.Canvas();
         UiKit.Title(canvas.transform, title);
