@@ -16,10 +16,14 @@ namespace CoopCommand.Desktop.Options;
 internal sealed partial class OptionsOverlay
 {
     public const int SortOrder = 100;
-    private static readonly Rgba Dim = new(10, 15, 25, 200);
+    private static readonly Rgba Dim = new(10, 15, 25, 242);
     private static readonly Rgba Selected = new(255, 225, 120);
 
+    private const string SettingsBox = "SettingsBox";
+    private const string MoreOptions = "MoreOptionsButton";
+
     private readonly DesktopSettings _settings;
+    private Scene? _scene;
     private readonly Action _changed;
     private readonly GameObject _panel;
     private readonly Button _open;
@@ -80,9 +84,19 @@ internal sealed partial class OptionsOverlay
         }
     }
 
-    /// <summary>Once a frame: the options button shows in menus and on the arena's pause screen only.</summary>
+    /// <summary>Once a frame: the options button shows in menus and on the arena's pause screen only, and
+    /// the game's settings panel of a newly loaded scene gets a "MoreOptionsButton" that opens this one.</summary>
     public void Update()
     {
+        var scene = Runtime.Current.activeScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            if (World.FindAny(SettingsBox) is { } box && box.transform.Find(MoreOptions) == null)
+            {
+                UiKit.Button(box.transform, MoreOptions, "Options", Anchor.TopRight, new(-20f, 28f), new(150f, 56f), Toggle);
+            }
+        }
         var inArena = World.Find("PauseButton") != null;
         _open.gameObject.SetActive(!IsOpen && (!inArena || World.Find("PauseScreen") != null));
     }
