@@ -76,6 +76,11 @@ public class LevelUpTests
         Prefs.SetFloat(PrefKeys.Coins, 7f);
         Prefs.SetInt(PrefKeys.RifleUnlocked, 1);
         Progress(PrefKeys.CowChickLevel, 2, PrefKeys.CowChickXP, 20f, menu);
+        var preview = Object("RewardPreview").GetComponent<LevelUpRewards>()!.Rewards[3];
+        Assert.True(preview.activeSelf);
+        Assert.Equal(Names.RewardWeaponChest, preview.name);
+        Assert.True(preview.transform.Find("Box")!.gameObject.activeSelf);
+        Assert.False(preview.transform.Find("Chest")!.gameObject.activeSelf);
 
         Requirement.LevelUp();
 

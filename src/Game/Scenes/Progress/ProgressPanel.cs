@@ -68,7 +68,10 @@ public static class ProgressPanel
         var t = root.transform;
         if (name == Names.RewardWeaponChest)
         {
-            ChestPictures.Build(t, "Picture", ChestPictures.Kind.SmallChest, Anchor.Left, new(20f, 0f), 150f);
+            var pictures = root.AddComponent<LeaderChest>();
+            pictures.crate = ChestPictures.Build(t, "Crate", ChestPictures.Kind.SmallCrate, Anchor.Left, new(20f, 0f), 150f);
+            pictures.chest = ChestPictures.Build(t, "Chest", ChestPictures.Kind.SmallChest, Anchor.Left, new(20f, 0f), 150f);
+            pictures.box = ChestPictures.Build(t, "Box", ChestPictures.Kind.SmallBox, Anchor.Left, new(20f, 0f), 150f);
             UiKit.Label(t, "Caption", "Weapon chest", Anchor.Right, new(-10f, 0f), new(210f, 50f), 30f).color = Palette.Title;
         }
         else
