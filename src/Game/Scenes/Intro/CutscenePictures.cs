@@ -75,19 +75,19 @@ public static class CutscenePictures
         Sketch.Hen(p, new(950f, 600f), 60f, left: true);
         Sketch.Hen(p, new(150f, 600f), 60f, left: true);
         Sketch.Tank(p, new(1120f, 440f), 180f);
-        Sketch.Caption(p, "Shells fell on the farm and the chickens ran for their lives.");
+        Sketch.Caption(p, "Shells fell and the chickens ran for their lives.");
         return p.gameObject;
     }
 
     private static GameObject LeaderStands(Transform canvas)
     {
         var p = Sketch.Backdrop(canvas, "LeaderStands", Sky, Grass, 470f);
-        Sketch.Shape(p, "Sun", ImageShape.Circle, Sun, new(180f, 120f), new(140f, 140f));
+        Sketch.Shape(p, "Sun", ImageShape.Circle, Sun, new(160f, 300f), new(140f, 140f));
         Sketch.Shape(p, "Hill", ImageShape.Circle, new Rgba(95, 160, 60), new(640f, 520f), new(700f, 200f));
         Sketch.Leader(p, new(640f, 360f), 200f);
         Sketch.Shape(p, "Bubble", ImageShape.RoundedRect, Rgba.White, new(930f, 190f), new(330f, 110f));
         UiKit.Label(p, "Shout", "Follow me!", Anchor.TopLeft, new(770f, 160f), new(320f, 60f), 44f).color = Sketch.Ink;
-        Sketch.Caption(p, "But one brave chicken put on a helmet and called the others.");
+        Sketch.Caption(p, "One brave chicken put on a helmet and called the rest.");
         return p.gameObject;
     }
 

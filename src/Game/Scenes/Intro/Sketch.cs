@@ -46,8 +46,8 @@ public static class Sketch
     {
         var hen = Hen(parent, at, size, left);
         var face = left ? -1f : 1f;
-        Shape(hen, "Helmet", ImageShape.Circle, Helmet, new(0.4f * size * face, -0.78f * size), new(0.55f * size, 0.3f * size));
-        Shape(hen, "Brim", ImageShape.Rect, Helmet, new(0.4f * size * face, -0.7f * size), new(0.65f * size, 0.06f * size));
+        Shape(hen, "Helmet", ImageShape.Circle, Helmet, new(0.4f * size * face, -0.86f * size), new(0.55f * size, 0.3f * size));
+        Shape(hen, "Brim", ImageShape.Rect, Helmet, new(0.4f * size * face, -0.76f * size), new(0.65f * size, 0.06f * size));
         return hen;
     }
 
@@ -90,7 +90,7 @@ public static class Sketch
     /// <summary>The picture's line of story at the bottom.</summary>
     public static void Caption(Transform picture, string text)
     {
-        UiKit.Panel(picture, "CaptionBand", Anchor.Bottom, new(0f, -30f), new(1100f, 90f), Palette.Panel);
-        UiKit.Label(picture, "Caption", text, Anchor.Bottom, new(0f, -40f), new(1080f, 70f), 40f);
+        UiKit.Panel(picture, "CaptionBand", Anchor.Bottom, new(0f, -20f), new(1000f, 80f), Palette.Panel);
+        UiKit.Label(picture, "Caption", text, Anchor.Bottom, new(0f, -34f), new(980f, 52f), 34f);
     }
 }

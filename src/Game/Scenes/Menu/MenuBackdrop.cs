@@ -11,6 +11,9 @@ public static class MenuBackdrop
     /// <summary>Where the leader stands, on the grass.</summary>
     public static readonly Vector3 LeaderSpot = new(0.9f, 0f, 0.2f);
 
+    /// <summary>Where "Main Camera" stands.</summary>
+    public static readonly Vector3 CameraSpot = new(0f, 1.5f, -3.4f);
+
     /// <param name="leaders">Whether the three leaders stand on the grass (a screen may place its own).</param>
     public static Camera Build(bool leaders = true)
     {
@@ -22,7 +25,7 @@ public static class MenuBackdrop
         }
 
         var camera = new GameObject("Main Camera");
-        camera.transform.position = new Vector3(0f, 1.5f, -3.4f);
+        camera.transform.position = CameraSpot;
         camera.transform.LookAt(new Vector3(0f, 0.6f, 1f));
         var view = camera.AddComponent<Camera>();
         view.background = Ui.Palette.MenuSky;

@@ -11,7 +11,7 @@ namespace CoopCommand.Game.Scenes.Select;
 /// which shows both later leaders locked at once.</summary>
 public static class LeaderChoice
 {
-    private static readonly System.Numerics.Vector2 Size = new(300f, 80f);
+    private static readonly System.Numerics.Vector2 Size = new(290f, 80f);
 
     public static void Build(Transform canvas)
     {

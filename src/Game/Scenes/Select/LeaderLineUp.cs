@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Menu;
 using CoopCommand.Game.Scenes.Models;
 
 namespace CoopCommand.Game.Scenes.Select;
@@ -9,20 +10,23 @@ namespace CoopCommand.Game.Scenes.Select;
 public static class LeaderLineUp
 {
     /// <summary>Screen x of each leader's column (left, middle, right), in reference pixels from the centre.</summary>
-    public static readonly float[] Columns = [-420f, 0f, 420f];
+    public static readonly float[] Columns = [-330f, 0f, 330f];
 
     public static void Build()
     {
         var stage = new GameObject("LineUp").transform;
-        Stand(stage, "SoldierPreview", ChickenColors.White, HatKind.SoldierHelmet, -1.75f);
+        Stand(stage, "SoldierPreview", ChickenColors.White, HatKind.SoldierHelmet, -2.75f);
         Stand(stage, "VikingPreview", ChickenColors.Brown, HatKind.VikingHelmet, 0f);
-        Stand(stage, "CowChickPreview", ChickenColors.Golden, HatKind.CowHat, 1.75f);
+        Stand(stage, "CowChickPreview", ChickenColors.Golden, HatKind.CowHat, 2.75f);
     }
 
     private static void Stand(Transform stage, string name, Rgba feathers, HatKind hat, float x)
     {
-        var chicken = ChickenModel.Build(stage, new ChickenOptions { Name = name, Feathers = feathers, Hat = hat, Height = 0.95f });
-        chicken.transform.localPosition = new Vector3(x, 0f, 1.1f);
-        chicken.transform.localRotation = Rotation.Euler(0f, 180f - x * 8f);
+        var chicken = ChickenModel.Build(stage, new ChickenOptions { Name = name, Feathers = feathers, Hat = hat, Height = 1.15f });
+        var at = new Vector3(x, 0f, 2.2f);
+        chicken.transform.localPosition = at;
+        // Turned to the menu camera.
+        var toCamera = MenuBackdrop.CameraSpot - at;
+        chicken.transform.localRotation = Rotation.Euler(0f, MathF.Atan2(toCamera.X, toCamera.Z) * 180f / MathF.PI);
     }
 }

@@ -5,7 +5,7 @@ using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes.Select;
 
-/// <summary>The chosen leader's panel under the title ("SoldierPanel", "VikingPanel", "CowChickPanel",
+/// <summary>The chosen leader's panel above the choice buttons ("SoldierPanel", "VikingPanel", "CowChickPanel",
 /// shown by <see cref="ChSManager"/>), each with its two profile pages, what the leader is good at and its
 /// weapons, switched by the "LeaderTabButton" and "WeaponsTabButton" through <see cref="ChangeProfile"/>.</summary>
 public static class LeaderPanels
@@ -39,7 +39,7 @@ public static class LeaderPanels
     private static (GameObject panel, GameObject leaderPage, GameObject weaponsPage) Panel(Transform canvas, Leader leader,
         Action showLeader, Action showWeapons)
     {
-        var panel = UiKit.Panel(canvas, leader.Name + "Panel", Anchor.Top, new(0f, 118f), new(900f, 150f), Palette.Panel).transform;
+        var panel = UiKit.Panel(canvas, leader.Name + "Panel", Anchor.Bottom, new(0f, -140f), new(900f, 150f), Palette.Panel).transform;
         UiKit.Label(panel, "LeaderName", leader.Title, Anchor.TopLeft, new(24f, 12f), new(300f, 46f), 38f, TextAlign.Left).color = Palette.Title;
         UiKit.Button(panel, "LeaderTabButton", "Leader", Anchor.TopRight, new(-190f, 12f), new(150f, 44f), showLeader);
         UiKit.Button(panel, "WeaponsTabButton", "Weapons", Anchor.TopRight, new(-24f, 12f), new(150f, 44f), showWeapons);

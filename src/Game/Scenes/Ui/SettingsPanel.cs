@@ -12,12 +12,15 @@ namespace CoopCommand.Game.Scenes.Ui;
 public static class SettingsPanel
 {
     private static readonly Rgba Dim = new(10, 15, 25, 160);
+    private static readonly Rgba Box = new(40, 45, 60);
 
     public static GameObject Build(Transform parent, Vector2 anchor, Vector2 position)
     {
         var button = UiKit.Button(parent, "SettingsButton", "Settings", anchor, position, new(220f, 70f));
-        var panel = UiKit.Backdrop(parent, "SettingsPanel", Dim).gameObject;
-        var box = UiKit.Panel(panel.transform, "SettingsBox", Anchor.Center, Vector2.Zero, new(600f, 560f), Palette.Panel).transform;
+        // On a canvas of its own, over whatever else the screen builds after it.
+        var canvas = UiKit.Canvas("SettingsCanvas", sortOrder: 30).transform;
+        var panel = UiKit.Backdrop(canvas, "SettingsPanel", Dim).gameObject;
+        var box = UiKit.Panel(panel.transform, "SettingsBox", Anchor.Center, Vector2.Zero, new(600f, 560f), Box).transform;
         UiKit.Label(box, "SettingsTitle", "Settings", Anchor.Top, new(0f, 24f), new(400f, 64f), 52f).color = Palette.Title;
         Row(box, "MusicToggle", "Music", PrefKeys.HasMusic, 110f);
         Row(box, "SoundEffectsToggle", "Sound effects", PrefKeys.SoundEffects, 185f);
