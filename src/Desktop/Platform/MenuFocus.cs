@@ -4,17 +4,17 @@ using CoopCommand.Engine;
 namespace CoopCommand.Desktop.Platform;
 
 /// <summary>
-/// Menus by keyboard or gamepad: the arrow keys, the d-pad and Tab move a focus among the buttons of the
-/// topmost screen (what lies after the last full-screen backdrop), Enter or the pad's bottom face button
-/// presses the focused one. Only where that screen has no on-screen stick, so the arrows walk the leader
+/// Menus by keyboard or gamepad: the arrow keys, the d-pad and Tab move a focus among the buttons, toggles
+/// and drop-downs of the topmost screen (what lies after the last full-screen backdrop); Enter or the pad's
+/// bottom face button presses the focused button, flips the toggle or steps the drop-down to its next entry. Only where that screen has no on-screen stick, so the arrows walk the leader
 /// during a battle and move the focus on menus, the pause screen and the defeat screen.
 /// </summary>
 internal sealed class MenuFocus
 {
-    private readonly List<(Button button, Rect rect)> _targets = new();
+    private readonly List<(Component widget, Rect rect)> _targets = new();
 
-    /// <summary>The focused button, or null.</summary>
-    public Button? Focused { get; private set; }
+    /// <summary>The focused button, toggle or drop-down, or null.</summary>
+    public Component? Focused { get; private set; }
 
     /// <summary>Its rectangle in reference pixels while the keyboard or a gamepad is in use, else null.</summary>
     public Rect? Shown { get; private set; }
@@ -25,7 +25,7 @@ internal sealed class MenuFocus
     {
         runtime.Ui.Layout();
         Collect(runtime.Ui.Elements);
-        var index = _targets.FindIndex(t => t.button == Focused);
+        var index = _targets.FindIndex(t => t.widget == Focused);
         if (_targets.Count == 0)
         {
             Focused = null;
@@ -46,9 +46,9 @@ internal sealed class MenuFocus
         }
         else if (press && index >= 0)
         {
-            runtime.Ui.Click(_targets[index].button);
+            Press(runtime, _targets[index].widget);
         }
-        Focused = index >= 0 ? _targets[index].button : null;
+        Focused = index >= 0 ? _targets[index].widget : null;
         Shown = index >= 0 && runtime.Input.usingPad ? _targets[index].rect : null;
     }
 
@@ -85,6 +85,22 @@ internal sealed class MenuFocus
         return best;
     }
 
+    private static void Press(Runtime runtime, Component widget)
+    {
+        switch (widget)
+        {
+            case Button button:
+                runtime.Ui.Click(button);
+                break;
+            case Toggle toggle:
+                toggle.isOn = !toggle.isOn;
+                break;
+            case Dropdown { options.Count: > 0 } list:
+                list.value = (list.value + 1) % list.options.Count;
+                break;
+        }
+    }
+
     private static Vector2 Centre(Rect r) => new(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
 
     private void Collect(IReadOnlyList<UiElement> elements)
@@ -111,6 +127,14 @@ internal sealed class MenuFocus
             if (obj.GetComponent<Button>() is { enabled: true, interactable: true } button)
             {
                 _targets.Add((button, rect));
+            }
+            else if (obj.GetComponent<Toggle>() is { enabled: true, interactable: true } toggle)
+            {
+                _targets.Add((toggle, rect));
+            }
+            else if (obj.GetComponent<Dropdown>() is { enabled: true, interactable: true } list)
+            {
+                _targets.Add((list, rect));
             }
         }
     }

@@ -4,8 +4,6 @@ namespace CoopCommand.Desktop.Settings;
 /// volumes and keys. Values are kept in range by their setters.</summary>
 public sealed class DesktopSettings
 {
-    public const int MinUiScale = 75;
-    public const int MaxUiScale = 150;
     public const int MinWindow = 320;
 
     /// <summary>The frame-rate caps offered; 0 is uncapped.</summary>
@@ -13,7 +11,6 @@ public sealed class DesktopSettings
 
     private int _width = 1280;
     private int _height = 720;
-    private int _uiScale = 100;
     private int _frameCap = 60;
     private int _master = 100;
     private int _music = 100;
@@ -26,9 +23,6 @@ public sealed class DesktopSettings
     public int WindowHeight { get => _height; set => _height = Math.Clamp(value, MinWindow * 9 / 16, 16384); }
 
     public bool FullScreen { get; set; }
-
-    /// <summary>Size of the screen widgets, in percent of the fitted size (75 to 150).</summary>
-    public int UiScale { get => _uiScale; set => _uiScale = Math.Clamp(value, MinUiScale, MaxUiScale); }
 
     /// <summary>Frames per second at most, one of <see cref="FrameCaps"/> (another value picks 60).</summary>
     public int FrameCap { get => _frameCap; set => _frameCap = FrameCaps.Contains(value) ? value : 60; }

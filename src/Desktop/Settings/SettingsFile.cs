@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace CoopCommand.Desktop.Settings;
 
 /// <summary>
-/// The settings file: <c>{"version":1,"window":{"width","height","fullScreen"},"uiScale","frameCap",
+/// The settings file: <c>{"version":1,"window":{"width","height","fullScreen"},"frameCap",
 /// "vsync","volume":{"master","music","effects"},"keys":{"Space":"Space",…}}</c>. Written as safely as
 /// the preference file (<see cref="SafeFile"/>); a file that is not such an object is kept aside and
 /// reported in one line. Inside a good file, a value that is missing, of the wrong kind or unknown keeps
@@ -62,7 +62,6 @@ public static class SettingsFile
             s.WindowWidth = Int(window, "width") ?? s.WindowWidth;
             s.WindowHeight = Int(window, "height") ?? s.WindowHeight;
             s.FullScreen = Bool(window, "fullScreen") ?? s.FullScreen;
-            s.UiScale = Int(root, "uiScale") ?? s.UiScale;
             s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
             s.VSync = Bool(root, "vsync") ?? s.VSync;
             var volume = Child(root, "volume");
@@ -96,7 +95,6 @@ public static class SettingsFile
         json.WriteNumber("height", s.WindowHeight);
         json.WriteBoolean("fullScreen", s.FullScreen);
         json.WriteEndObject();
-        json.WriteNumber("uiScale", s.UiScale);
         json.WriteNumber("frameCap", s.FrameCap);
         json.WriteBoolean("vsync", s.VSync);
         json.WriteStartObject("volume");

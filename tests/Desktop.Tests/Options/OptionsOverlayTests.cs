@@ -130,6 +130,32 @@ public class OptionsOverlayTests
         Assert.Null(battle.Focused);
     }
 
+    [Fact]
+    public void The_focus_flips_the_settings_toggles_and_steps_the_difficulty_list()
+    {
+        var f = new Fixture(SceneNames.StartMenu);
+        f.Click("SettingsButton");
+        var focus = new MenuFocus();
+        var names = new List<string>();
+        for (var i = 0; i < 12 && focus.Focused?.gameObject.name != "MusicToggle"; i++)
+        {
+            focus.Update(f.Runtime, Vector2.Zero, next: true, press: false);
+            names.Add(focus.Focused!.gameObject.name);
+        }
+        var toggle = Assert.IsType<Toggle>(focus.Focused);
+        var before = toggle.isOn;
+        focus.Update(f.Runtime, Vector2.Zero, next: false, press: true);
+        Assert.NotEqual(before, toggle.isOn);
+        Assert.DoesNotContain("PlayButton", names);
+
+        var list = World.Find("SettingsPanel")!.GetComponentInChildren<Dropdown>()!;
+        for (var i = 0; i < 12 && focus.Focused != list; i++)
+            focus.Update(f.Runtime, Vector2.Zero, next: true, press: false);
+        var value = list.value;
+        focus.Update(f.Runtime, Vector2.Zero, next: false, press: true);
+        Assert.Equal((value + 1) % list.options.Count, list.value);
+    }
+
     private const string BackKeyName = Game.FrontEnd.BackKey.CloseButton;
 
     public static TheoryData<float, float, int> Steps => new()

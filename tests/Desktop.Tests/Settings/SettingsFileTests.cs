@@ -18,7 +18,6 @@ public class SettingsFileTests
             WindowWidth = 1600,
             WindowHeight = 900,
             FullScreen = true,
-            UiScale = 125,
             FrameCap = 0,
             VSync = true,
             MasterVolume = 40,
@@ -33,14 +32,14 @@ public class SettingsFileTests
         var lines = new List<string>();
         var back = SettingsFile.Load(path, lines.Add);
         Assert.Empty(lines);
-        Assert.Equal((1600, 900, true, 125, 0, true), (back.WindowWidth, back.WindowHeight, back.FullScreen, back.UiScale, back.FrameCap, back.VSync));
+        Assert.Equal((1600, 900, true, 0, true), (back.WindowWidth, back.WindowHeight, back.FullScreen, back.FrameCap, back.VSync));
         Assert.Equal((40, 0, 75), (back.MasterVolume, back.MusicVolume, back.EffectsVolume));
         Assert.Equal(s.Keys.All, back.Keys.All);
         Assert.Equal(["settings.json", "settings.json.bak"], temp.Names());
     }
 
     [Theory]
-    [InlineData("{\"uiScale\": 12")]
+    [InlineData("{\"frameCap\": 30")]
     [InlineData("[1, 2]")]
     [InlineData("\u0000\u0001garbage")]
     [InlineData("")]
@@ -52,7 +51,7 @@ public class SettingsFileTests
         var lines = new List<string>();
         var s = SettingsFile.Load(path, lines.Add);
 
-        Assert.Equal(100, s.UiScale);
+        Assert.Equal(60, s.FrameCap);
         Assert.True(s.Keys.IsDefault);
         var line = Assert.Single(lines);
         Assert.Contains("damaged", line);
@@ -66,12 +65,12 @@ public class SettingsFileTests
     {
         using var temp = new TempFolder();
         var path = temp.File("settings.json");
-        SettingsFile.Save(new DesktopSettings { UiScale = 80 }, path);
-        SettingsFile.Save(new DesktopSettings { UiScale = 90 }, path);
+        SettingsFile.Save(new DesktopSettings { MasterVolume = 80 }, path);
+        SettingsFile.Save(new DesktopSettings { MasterVolume = 90 }, path);
         File.WriteAllText(path, "{broken");
 
         var lines = new List<string>();
-        Assert.Equal(80, SettingsFile.Load(path, lines.Add).UiScale);
+        Assert.Equal(80, SettingsFile.Load(path, lines.Add).MasterVolume);
         Assert.Contains("backup", Assert.Single(lines));
     }
 
@@ -80,7 +79,7 @@ public class SettingsFileTests
     {
         using var temp = new TempFolder();
         var path = temp.Write("settings.json", """
-            {"window": {"width": -5, "height": "tall", "fullScreen": 1}, "uiScale": 400, "frameCap": 45,
+            {"window": {"width": -5, "height": "tall", "fullScreen": 1}, "frameCap": 45,
              "volume": {"master": 250, "music": -3}, "keys": {"Space": "NoSuchKey", "Bogus": "F", "P": "F11", "L": "7", "A": "Q"}}
             """);
         var lines = new List<string>();
@@ -88,7 +87,7 @@ public class SettingsFileTests
 
         Assert.Empty(lines);
         Assert.Equal((DesktopSettings.MinWindow, 720, false), (s.WindowWidth, s.WindowHeight, s.FullScreen));
-        Assert.Equal((150, 60), (s.UiScale, s.FrameCap));
+        Assert.Equal(60, s.FrameCap);
         Assert.Equal((100, 0, 100), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
         Assert.Equal(KeyboardKey.Space, s.Keys[Key.Space]);
         Assert.Equal(KeyboardKey.P, s.Keys[Key.P]);
