@@ -56,7 +56,14 @@ public sealed partial class Runtime
     public int Faults { get; private set; }
 
     /// <summary>Every live object (templates included), in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CompactObjects();
+            return _objects;
+        }
+    }
 
     internal Scene SceneForNewObjects => _building ?? activeScene;
 

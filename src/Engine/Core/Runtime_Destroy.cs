@@ -82,9 +82,11 @@ public sealed partial class Runtime
             }
             c.removed = true;
             _firstRemovedOrder = Math.Min(_firstRemovedOrder, c.order);
+            _removedComponents++;
         }
         obj.destroyed = true;
         _firstRemovedSerial = Math.Min(_firstRemovedSerial, obj.serial);
+        _removedObjects++;
         _objectsRemoved = true;
     }
 }

@@ -87,10 +87,15 @@ public sealed partial class Runtime
         _pendingStarts.Clear();
     }
 
-    // The oldest object and component removed since the last compaction. The lists are in creation order,
-    // and what goes is mostly young (shots, effects), so compaction starts there rather than at the front.
+    // The oldest object and component removed since the last compaction, and how many. The lists are in
+    // creation order and what goes is mostly young (shots, effects), so compaction starts at the oldest
+    // removal; and it waits until an eighth of a list is gone, so that a few old ones (a fallen chicken
+    // among thousands of objects) do not cost a pass over everything after them in every frame. The
+    // frame loops and searches skip removed entries meanwhile; Objects compacts before it is read.
     private long _firstRemovedSerial = long.MaxValue;
     private long _firstRemovedOrder = long.MaxValue;
+    private int _removedObjects;
+    private int _removedComponents;
 
     private void Compact()
     {
@@ -99,18 +104,29 @@ public sealed partial class Runtime
             return;
         }
         _objectsRemoved = false;
-        if (_firstRemovedSerial != long.MaxValue)
+        if (_removedObjects * 8 > _objects.Count)
         {
-            RemoveFrom(_objects, From(_objects, _firstRemovedSerial, static o => o.serial), static o => o.destroyed);
-            _firstRemovedSerial = long.MaxValue;
+            CompactObjects();
         }
-        if (_firstRemovedOrder != long.MaxValue)
+        if (_removedComponents * 8 > _updates.Count + _lateUpdates.Count)
         {
             RemoveFrom(_updates, From(_updates, _firstRemovedOrder, static c => c.order), static c => c.removed);
             RemoveFrom(_lateUpdates, From(_lateUpdates, _firstRemovedOrder, static c => c.order), static c => c.removed);
             _firstRemovedOrder = long.MaxValue;
+            _removedComponents = 0;
         }
         _coroutines.RemoveAll(static r => r.finished || r.Owner.removed);
+    }
+
+    private void CompactObjects()
+    {
+        if (_removedObjects == 0)
+        {
+            return;
+        }
+        RemoveFrom(_objects, From(_objects, _firstRemovedSerial, static o => o.serial), static o => o.destroyed);
+        _firstRemovedSerial = long.MaxValue;
+        _removedObjects = 0;
     }
 
     /// <summary>Index of the first item whose key is at least <paramref name="key"/>, in a list sorted by key.</summary>

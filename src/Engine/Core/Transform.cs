@@ -77,6 +77,12 @@ public sealed class Transform
     {
         get
         {
+            // A root's world position is its local one; reading it needs no matrix, so moving a body
+            // every sub-step leaves its unread subtree alone.
+            if (_parent == null)
+            {
+                return _localPosition;
+            }
             Refresh();
             return _world.Translation;
         }
@@ -96,6 +102,10 @@ public sealed class Transform
     {
         get
         {
+            if (_parent == null)
+            {
+                return _localRotation;
+            }
             Refresh();
             return _worldRotation;
         }
