@@ -89,13 +89,16 @@ public sealed partial class Runtime
 
     // The oldest object and component removed since the last compaction, and how many. The lists are in
     // creation order and what goes is mostly young (shots, effects), so compaction starts at the oldest
-    // removal; and it waits until an eighth of a list is gone, so that a few old ones (a fallen chicken
-    // among thousands of objects) do not cost a pass over everything after them in every frame. The
+    // removal; and it waits until an eighth of a list is gone or the first removal is a few frames old,
+    // so that old objects dying now and then (a fallen chicken among thousands of objects) do not cost a
+    // pass over everything after them in every frame, while what is gone is still let go of soon. The
     // frame loops and searches skip removed entries meanwhile; Objects compacts before it is read.
+    private const int CompactionFrames = 4;
     private long _firstRemovedSerial = long.MaxValue;
     private long _firstRemovedOrder = long.MaxValue;
     private int _removedObjects;
     private int _removedComponents;
+    private int _pendingFrames;
 
     private void Compact()
     {
@@ -103,17 +106,22 @@ public sealed partial class Runtime
         {
             return;
         }
-        _objectsRemoved = false;
-        if (_removedObjects * 8 > _objects.Count)
+        var due = _removedObjects + _removedComponents > 0 && ++_pendingFrames >= CompactionFrames;
+        if (due || _removedObjects * 8 > _objects.Count)
         {
             CompactObjects();
         }
-        if (_removedComponents * 8 > _updates.Count + _lateUpdates.Count)
+        if (due || _removedComponents * 8 > _updates.Count + _lateUpdates.Count)
         {
             RemoveFrom(_updates, From(_updates, _firstRemovedOrder, static c => c.order), static c => c.removed);
             RemoveFrom(_lateUpdates, From(_lateUpdates, _firstRemovedOrder, static c => c.order), static c => c.removed);
             _firstRemovedOrder = long.MaxValue;
             _removedComponents = 0;
+        }
+        _objectsRemoved = _removedObjects + _removedComponents > 0;
+        if (!_objectsRemoved)
+        {
+            _pendingFrames = 0;
         }
         _coroutines.RemoveAll(static r => r.finished || r.Owner.removed);
     }
