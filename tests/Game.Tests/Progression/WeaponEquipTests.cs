@@ -142,4 +142,28 @@ public class WeaponEquipTests
         Assert.Equal("4.75", Object("flameThrowerStats").transform.Find("Damage")!.gameObject.GetComponent<Label>()!.text);
         Assert.Equal("28", Object("RPGStats").transform.Find("Damage")!.gameObject.GetComponent<Label>()!.text);
     }
+
+    [Fact]
+    public void A_weapon_bought_in_the_shop_unlocks_on_the_weapon_screen_and_can_be_equipped()
+    {
+        var shop = new ShopFixture();
+        var ui = shop.Host.Runtime.Ui;
+        Prefs.SetFloat(PrefKeys.Coins, 45f);
+        Assert.True(ui.Click(Object("SmallCrateButton").GetComponent<Button>()!));
+        shop.Host.Step(2);
+        shop.NextDraws(95);
+        Assert.True(ui.Click(Object("BuySmallCrateButton").GetComponent<Button>()!));
+        shop.Host.Step(2);
+        Assert.True(Active("RPGImage"));
+        Assert.Equal(0f, Prefs.GetFloat(PrefKeys.Coins));
+
+        shop.Host.Runtime.LoadNow(SceneNames.WeaponEquip);
+        shop.Host.Step();
+        Assert.False(Active("lockedRPG"));
+        Assert.True(ui.Click(Object("RPGButton").GetComponent<Button>()!));
+        shop.Host.Step(2);
+
+        Assert.Equal(WeaponId.RPG, Prefs.GetString(PrefKeys.SoldierWeapon));
+        Assert.Equal(["RPG"], ActiveOf(SoldierPictures));
+    }
 }
