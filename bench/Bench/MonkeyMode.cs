@@ -5,7 +5,8 @@ using CoopCommand.Game.Shared;
 namespace CoopCommand.Bench;
 
 /// <summary><c>Bench monkey [frames] [seed]</c>: every scene played by the monkey (20,000 frames each by
-/// default), once on a first run and once past the tutorial, one line per run; exit code 1 when any scene broke a rule.</summary>
+/// default), once on a first run and once past the tutorial (each run its own seed), one line per run and
+/// the frames each scene got over all runs; exit code 1 when any scene broke a rule.</summary>
 public static class MonkeyMode
 {
     public static int Run(string[] args)
@@ -13,18 +14,25 @@ public static class MonkeyMode
         var frames = args.Length > 0 ? int.Parse(args[0]) : 20_000;
         var seed = args.Length > 1 ? int.Parse(args[1]) : 1;
         var failed = 0;
+        var total = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var run = 0;
         foreach (var scene in SceneList())
         {
             foreach (var veteran in new[] { false, true })
             {
-                var result = MonkeyRun.Run(scene, frames, seed, veteran ? Veteran() : null);
+                var result = MonkeyRun.Run(scene, frames, seed + run++, veteran ? Veteran() : null);
                 Console.WriteLine((veteran ? "veteran " : "first run ") + result);
                 if (!result.Clean)
                 {
                     failed++;
                 }
+                foreach (var (name, count) in result.FramesIn)
+                {
+                    total[name] = total.GetValueOrDefault(name) + count;
+                }
             }
         }
+        Console.WriteLine("frames played in each scene, all runs: " + string.Join(", ", total.Select(p => $"{p.Key} {p.Value}")));
         Console.WriteLine(failed == 0 ? "monkey: all scenes clean" : $"monkey: {failed} scenes broke a rule");
         return failed == 0 ? 0 : 1;
     }

@@ -26,7 +26,7 @@ public sealed class HostilePrefsTests : IDisposable
             var store = PrefFile.Load(path, reports.Add);
             Assert.True(reports.Count <= 1, string.Join('\n', reports));
 
-            var result = MonkeyRun.Run(scene, 300, seed: file.Length, store);
+            var result = MonkeyRun.Run(scene, 300, seed: file.Length, store, stay: false);
 
             Assert.True(result.Clean, $"{file}: {result}");
             PrefFile.Save(store, path);

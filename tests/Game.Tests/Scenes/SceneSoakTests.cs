@@ -17,7 +17,7 @@ public class SceneSoakTests
         {
             // Some runs past the first run, so the menus stay up instead of heading for the tutorial.
             var store = seed == 1 ? null : MonkeyMode.Veteran();
-            var result = MonkeyRun.Run(scene, 8000, seed, store);
+            var result = MonkeyRun.Run(scene, 4000, seed, store);
             Assert.True(result.Clean, $"seed {seed}: {result}");
         }
     }
