@@ -15,12 +15,13 @@ public sealed class LevelUpRewards : Component
         {
             return;
         }
-        var level = Prefs.GetInt(levelKey);
+        // Widened, so that the level after int.MaxValue is not int.MinValue.
+        long level = Prefs.GetInt(levelKey);
         RewardAt(level).SetActive(false);
         RewardAt(level + 1).SetActive(true);
     }
 
     /// <summary>The reward for reaching <paramref name="level"/>; a level outside the list (an edited file)
     /// reads the nearest entry instead of failing.</summary>
-    public GameObject RewardAt(int level) => Rewards[Math.Clamp(level, 0, Rewards.Length - 1)];
+    public GameObject RewardAt(long level) => Rewards[(int)Math.Clamp(level, 0, Rewards.Length - 1)];
 }

@@ -17,7 +17,7 @@ public sealed class ShowLevel : Component
         var key = LeaderKeys.Level(Prefs.GetInt(PrefKeys.Leader));
         if (key != null)
         {
-            text.text = Fmt.Whole(Prefs.GetInt(key) + additional);
+            text.text = Fmt.Whole((double)Prefs.GetInt(key) + additional);
         }
     }
 }

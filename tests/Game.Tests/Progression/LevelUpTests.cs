@@ -109,14 +109,22 @@ public class LevelUpTests
     [InlineData(LeaderCode.Soldier, PrefKeys.SoldierLevel, PrefKeys.SoldierXP, 15)]
     [InlineData(LeaderCode.Viking, PrefKeys.VikingLevel, PrefKeys.VikingXP, 15)]
     [InlineData(LeaderCode.CowChick, PrefKeys.CowChickLevel, PrefKeys.CowChickXP, 10)]
-    // A level past the table, from an edited file, reads the last entry and stays at the top.
+    // A level past the table, from an edited file, reads the last entries and stays at the top.
     [InlineData(LeaderCode.Soldier, PrefKeys.SoldierLevel, PrefKeys.SoldierXP, 40)]
+    [InlineData(LeaderCode.Viking, PrefKeys.VikingLevel, PrefKeys.VikingXP, int.MaxValue)]
     public void At_the_last_level_the_marker_shows_instead_of_the_button(int leader, string levelKey, string xpKey, int level)
     {
         var menu = Menu(leader);
         Progress(levelKey, level, xpKey, 1f, menu);
         Assert.False(Active("MaxLevel"));
         Assert.False(Active("LevelUpButton"));
+        var last = ProgressPanel.XPRequired.Length - 1;
+        Assert.Equal("1/ " + Fmt.Whole(ProgressPanel.XPRequired[Math.Min(level, last)]), Caption);
+        Assert.Equal(Fmt.Whole(level + 1d), Object("Level").GetComponent<Label>()!.text);
+        var rewards = Object("RewardPreview").GetComponent<LevelUpRewards>()!.Rewards;
+        var next = (int)Math.Min(level + 1L, rewards.Length - 1);
+        Assert.True(rewards[next].activeSelf);
+        Assert.False(rewards[0].activeSelf);
 
         Progress(levelKey, level, xpKey, 1000f, menu);
 
