@@ -69,6 +69,7 @@ public sealed partial class Runtime
             _pendingLoad = null;
             if (_async != null)
             {
+                Log.Warn($"Scene \"{name}\" is loaded at once; the background load of \"{_async.sceneName}\" is dropped.");
                 DiscardStaged(_async);
                 _async = null;
             }
@@ -127,11 +128,13 @@ public sealed partial class Runtime
     private void SwitchTo(Scene scene)
     {
         var old = activeScene;
+        var ended = 0;
         for (var i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
             if (obj.scene == old && obj.transform.parent == null && !obj.destroyed)
             {
+                ended++;
                 DestroyNow(obj);
             }
         }
@@ -140,6 +143,11 @@ public sealed partial class Runtime
             DestroyNow(_destroyQueue[i]);
         }
         _destroyQueue.Clear();
+        if (old.name.Length > 0)
+        {
+            // Objects destroyed earlier in the frame are gone already and are not counted (nor ended) again.
+            Log.Debug($"Scene \"{old.name}\" left for \"{scene.name}\": {ended} objects ended with it.");
+        }
         activeScene = scene;
         var held = scene.held;
         scene.held = null;

@@ -58,6 +58,18 @@ public class SceneLoadingTests
         for (var i = 0; i < 20; i++)
             runtime.Step(0.1f);
         Assert.Equal("B", SceneManager.activeSceneName);
+
+        // A plain load wins over a background load that is still running; the staged scene never wakes.
+        SceneManager.LoadAsync("A");
+        runtime.Step(0.1f);
+        SceneManager.Load("B");
+        runtime.Step(0.1f);
+        Assert.Contains(Log.Lines(200), l => l.Contains("background load of \"A\" is dropped"));
+        Assert.Equal("B", SceneManager.activeSceneName);
+        Assert.Null(World.FindAny("inA"));
+        for (var i = 0; i < 20; i++)
+            runtime.Step(0.1f);
+        Assert.Equal("B", SceneManager.activeSceneName);
         Assert.Equal(0, runtime.Faults);
     }
 
@@ -79,6 +91,8 @@ public class SceneLoadingTests
         Assert.Equal("B", SceneManager.activeSceneName);
         Assert.Equal(1, journal.Count(x => x == ":OnDestroy"));
         Assert.Equal(0, runtime.Faults);
+        // Destroyed in the frame before the switch, so the scene had nothing left to end.
+        Assert.Contains(Log.Lines(200), l => l.Contains("Scene \"A\" left for \"B\": 0 objects ended with it."));
     }
 
     [Fact]

@@ -109,6 +109,7 @@ public class MotionTests
         var tank = Bodies.Ball("Tank(Clone)", new Vector3(0f, 3f, 0f));
         tank.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, -30f, 0f);
         world.Runtime.Step(1f);
+        Assert.Equal(Runtime.MaxStep, GameTime.deltaTime);
         Assert.Equal(0.5f, tank.transform.position.Y, 0.02f);
     }
 
