@@ -116,7 +116,9 @@ public sealed partial class InputScript
                 {
                     if (rest is "minimize" or "restore")
                         return new ScriptEvent(number, frame, ScriptAction.Window, rest, default, Vector2.Zero, 1);
-                    var parts = Words(rest, 2, "window W H, window minimize or window restore");
+                    var parts = Words(rest, 2, "window W H, window minimize, window restore or window stall MS");
+                    if (parts[0] == "stall")
+                        return new ScriptEvent(number, frame, ScriptAction.Window, "stall", default, new Vector2(Count(parts[1], "MS", min: 1), 0f), 1);
                     var size = new Vector2(Count(parts[0], "W", min: 1), Count(parts[1], "H", min: 1));
                     return new ScriptEvent(number, frame, ScriptAction.Window, "size", default, size, 1);
                 }

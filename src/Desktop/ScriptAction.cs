@@ -21,6 +21,7 @@ public enum ScriptAction
     /// <summary>The window counts as unfocused for a number of frames: everything held is let go.</summary>
     Unfocus,
 
-    /// <summary>The window is resized (to the size in the value), minimised or restored (the target says which).</summary>
+    /// <summary>The window is resized (to the size in the value), minimised or restored, or the loop stalls for
+    /// the milliseconds in the value (the target says which).</summary>
     Window,
 }

@@ -23,6 +23,7 @@ public class InputScriptTests
         { "4 window 7680 4320", "4 Window size (7680, 4320) 1" },
         { "4 window minimize", "4 Window minimize (0, 0) 1" },
         { "4 window restore", "4 Window restore (0, 0) 1" },
+        { "4 window stall 2500", "4 Window stall (2500, 0) 1" },
     };
 
     [Theory]
@@ -70,6 +71,7 @@ public class InputScriptTests
         { "3 window 0 720", "W must be" },
         { "3 window 1280 -1", "H must be" },
         { "3 window maximize", "window W H" },
+        { "3 window stall 0", "MS must be" },
     };
 
     [Theory]

@@ -179,11 +179,15 @@ public static class WindowHost
             : Vector2.Zero;
     }
 
-    /// <summary>A scripted resize, minimise or restore, as the player could do with the window.</summary>
+    /// <summary>A scripted resize, minimise or restore, as the player could do with the window, or a stall
+    /// (the loop waits, as while the window is dragged).</summary>
     private static void ChangeWindow(ScriptEvent change)
     {
         switch (change.Target)
         {
+            case "stall":
+                Thread.Sleep((int)change.Value.X);
+                break;
             case "minimize":
                 Raylib.MinimizeWindow();
                 break;

@@ -45,7 +45,7 @@ public sealed class WindowedRunTests : IDisposable
     }
 
     [NeedsDisplayFact]
-    public void The_arena_outlives_resizes_minimising_and_lost_focus_and_pauses_on_it()
+    public void The_arena_outlives_resizes_minimising_lost_focus_and_no_audio_device_and_pauses_on_lost_focus()
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
         var script = Path.Combine(_folder.FullName, "stress.txt");
@@ -62,9 +62,10 @@ public sealed class WindowedRunTests : IDisposable
         var dump = Path.Combine(_folder.FullName, "dump.json");
         var shot = Path.Combine(_folder.FullName, "frame.png");
 
-        var (code, output) = RunWindow("Level01", 80, shot, "--input", script, "--dump", dump);
+        var (code, output) = RunWindow("Level01", 80, shot, NoAudio, "--input", script, "--dump", dump);
 
         Assert.True(code == 0, $"exit {code}:\n{output}");
+        Assert.Contains("no audio device", File.ReadAllText(Path.Combine(_folder.FullName, "coopcommand.log")));
         using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
         var root = document.RootElement;
         Assert.Equal("Level01", root.GetProperty("scene").GetString());
@@ -75,15 +76,49 @@ public sealed class WindowedRunTests : IDisposable
         Assert.True(root.GetProperty("time").GetSingle() <= 80 * Engine.Runtime.MaxStep + 1e-3f);
     }
 
+    [NeedsDisplayFact]
+    public void A_frame_after_a_stall_advances_game_time_by_the_capped_step_only()
+    {
+        File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
+        var script = Path.Combine(_folder.FullName, "stall.txt");
+        File.WriteAllText(script, "3 window stall 3000\n");
+        var dump = Path.Combine(_folder.FullName, "dump.json");
+
+        var (code, output) = RunWindow("Level01", 12, Path.Combine(_folder.FullName, "frame.png"), "--input", script, "--dump", dump);
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
+        // The stalled frame counts as the capped step; eleven more frames would each need a quarter of a
+        // second to make up the rest of the three seconds.
+        Assert.InRange(document.RootElement.GetProperty("time").GetSingle(), Engine.Runtime.MaxStep, 2.5f);
+    }
+
     private static string Exe => Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
 
+    // Sound servers and sound cards out of reach, so the run has no audio device on any machine.
+    private static readonly Dictionary<string, string> NoAudio = new()
+    {
+        ["ALSA_CONFIG_PATH"] = "/dev/null",
+        ["PULSE_SERVER"] = "unix:/nonexistent",
+    };
+
     private (int code, string output) RunWindow(string scene, int frames, string screenshot, params string[] extra) =>
-        Run(Start("xvfb-run",
+        RunWindow(scene, frames, screenshot, [], extra);
+
+    private (int code, string output) RunWindow(string scene, int frames, string screenshot, Dictionary<string, string> environment, params string[] extra)
+    {
+        var start = Start("xvfb-run",
         [
             "-a", "-s", "-screen 0 1280x720x24", "dotnet", Exe,
             "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot,
             "--prefs", Path.Combine(_folder.FullName, "prefs.json"), .. extra,
-        ]));
+        ]);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+        return Run(start);
+    }
 
     private static ProcessStartInfo Start(string file, string[] args)
     {
