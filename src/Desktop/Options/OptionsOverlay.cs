@@ -27,6 +27,10 @@ internal sealed partial class OptionsOverlay
     private readonly Action _changed;
     private readonly GameObject _panel;
     private readonly Button _open;
+    private readonly Canvas _buttonCanvas;
+
+    // Where the options button sits when the scene has no back button (the main menu).
+    private static readonly System.Numerics.Vector2 ButtonSpot = new(20f, 20f);
     private readonly Dictionary<string, GameObject> _pages = new();
     private readonly Dictionary<string, Button> _tabs = new();
     private readonly List<Action> _refresh = new();
@@ -36,9 +40,14 @@ internal sealed partial class OptionsOverlay
     {
         _settings = settings;
         _changed = changed;
-        var canvas = UiKit.Canvas("OptionsCanvas", SortOrder);
+        // The panel fills the reference screen at 100 %; the button has a canvas of its own that takes the
+        // scale of the scene's "BackButton", beside which it sits.
+        var canvas = UiKit.Canvas("OptionsCanvas", SortOrder, maxScale: 1f);
         World.DontDestroyOnLoad(canvas);
-        _open = UiKit.Button(canvas.transform, "OptionsButton", "Options", Anchor.TopLeft, new(190f, 20f), new(150f, 60f), Toggle);
+        var buttonCanvas = UiKit.Canvas("OptionsButtonCanvas", SortOrder);
+        World.DontDestroyOnLoad(buttonCanvas);
+        _buttonCanvas = buttonCanvas.GetComponent<Canvas>()!;
+        _open = UiKit.Button(buttonCanvas.transform, "OptionsButton", "Options", Anchor.TopLeft, ButtonSpot, new(150f, 60f), Toggle);
         _panel = UiKit.Backdrop(canvas.transform, "OptionsPanel", Dim).gameObject;
         UiKit.Title(_panel.transform, "Options");
         UiKit.Button(_panel.transform, BackKey.CloseButton, "Close", Anchor.TopRight, new(-20f, 20f), new(150f, 60f), Toggle);
@@ -99,6 +108,25 @@ internal sealed partial class OptionsOverlay
         }
         var inArena = World.Find("PauseButton") != null;
         _open.gameObject.SetActive(!IsOpen && (!inArena || World.Find("PauseScreen") != null));
+        FollowBackButton();
+    }
+
+    /// <summary>Keeps the options button 20 (scaled) pixels right of the back button, at its scale.</summary>
+    private void FollowBackButton()
+    {
+        var rect = _open.GetComponent<UiRect>()!;
+        if (World.Find("BackButton")?.GetComponent<UiRect>() is { } back)
+        {
+            var scale = back.CanvasScale;
+            var at = back.ScreenRect;
+            _buttonCanvas.maxScale = scale;
+            rect.position = new(at.xMax / scale + 20f, at.y / scale);
+        }
+        else
+        {
+            _buttonCanvas.maxScale = 1f;
+            rect.position = ButtonSpot;
+        }
     }
 
     /// <summary>Gives the listening action <paramref name="physical"/>; false when the key is reserved.</summary>

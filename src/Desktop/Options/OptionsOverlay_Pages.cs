@@ -20,6 +20,11 @@ internal sealed partial class OptionsOverlay
             var caps = DesktopSettings.FrameCaps;
             _settings.FrameCap = caps[(Array.IndexOf(caps, _settings.FrameCap) + 1) % caps.Length];
         });
+        Row(page, ref y, "UiScale", "Interface size", () => $"{_settings.UiScale} %", () =>
+        {
+            var scales = DesktopSettings.UiScales;
+            _settings.UiScale = scales[(Array.IndexOf(scales, _settings.UiScale) + 1) % scales.Length];
+        });
         UiKit.Label(page, "WindowNote", "The window's size is remembered when the game closes. F11 also switches full screen.",
             Anchor.Top, new(0f, y + 20f), new(1100f, 40f), 24f);
     }

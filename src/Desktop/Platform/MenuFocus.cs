@@ -109,7 +109,7 @@ internal sealed class MenuFocus
         var top = 0;
         for (var i = elements.Count - 1; i >= 0; i--)
         {
-            var (obj, rect) = elements[i];
+            var (obj, rect, _) = elements[i];
             if (obj.GetComponent<Image>() is { enabled: true, raycastTarget: true } && rect.width >= Canvas.ReferenceWidth && rect.height >= Canvas.ReferenceHeight)
             {
                 top = i;
@@ -118,7 +118,7 @@ internal sealed class MenuFocus
         }
         for (var i = top; i < elements.Count; i++)
         {
-            var (obj, rect) = elements[i];
+            var (obj, rect, _) = elements[i];
             if (obj.GetComponent<Joystick>() is { enabled: true })
             {
                 _targets.Clear();

@@ -40,7 +40,7 @@ internal sealed class UiPainter
         {
             var rect = elements[i].rect;
             var cover = window is { } w && rect == ReferenceScreen ? ToRaylib(w) : (Rectangle?)null;
-            DrawWidget(elements[i].gameObject, ToRaylib(rect), cover);
+            DrawWidget(elements[i].gameObject, ToRaylib(rect), elements[i].scale, cover);
         }
         if (open != null)
         {
@@ -50,7 +50,7 @@ internal sealed class UiPainter
 
     private static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
 
-    private void DrawWidget(GameObject obj, Rectangle r, Rectangle? cover)
+    private void DrawWidget(GameObject obj, Rectangle r, float scale, Rectangle? cover)
     {
         var button = obj.GetComponent<Button>();
         var image = obj.GetComponent<Image>();
@@ -82,11 +82,11 @@ internal sealed class UiPainter
         }
         if (!hideSticks && obj.GetComponent<Joystick>() is { enabled: true } stick)
         {
-            DrawJoystick(stick, r);
+            DrawJoystick(stick, r, scale);
         }
         if (obj.GetComponent<Label>() is { enabled: true } label)
         {
-            DrawLabel(prompts?.Invoke(label.text) ?? label.text, label.fontSize, label.color.ToRaylib(), label.align, label.shadow, r);
+            DrawLabel(prompts?.Invoke(label.text) ?? label.text, label.fontSize * scale, label.color.ToRaylib(), label.align, label.shadow, r);
         }
     }
 
@@ -237,13 +237,13 @@ internal sealed class UiPainter
         }
     }
 
-    private static void DrawJoystick(Joystick stick, Rectangle r)
+    private static void DrawJoystick(Joystick stick, Rectangle r, float scale)
     {
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var radius = MathF.Min(r.Width, r.Height) / 2f;
         Raylib.DrawCircleV(centre, radius, new Color(0, 0, 0, 60));
         Raylib.DrawRing(centre, radius * 0.9f, radius, 0f, 360f, Segments * 2, new Color(255, 255, 255, 170));
-        var handle = centre + new Vector2(stick.Horizontal, -stick.Vertical) * stick.handleRange;
+        var handle = centre + new Vector2(stick.Horizontal, -stick.Vertical) * stick.handleRange * scale;
         Raylib.DrawCircleV(handle, radius * 0.42f, new Color(255, 255, 255, stick.held ? 235 : 190));
     }
 }

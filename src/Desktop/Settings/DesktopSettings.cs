@@ -12,6 +12,7 @@ public sealed class DesktopSettings
     private int _width = 1280;
     private int _height = 720;
     private int _frameCap = 60;
+    private int _uiScale = 100;
     private int _master = 100;
     private int _music = 100;
     private int _effects = 100;
@@ -28,6 +29,12 @@ public sealed class DesktopSettings
     public int FrameCap { get => _frameCap; set => _frameCap = FrameCaps.Contains(value) ? value : 60; }
 
     public bool VSync { get; set; }
+
+    /// <summary>The UI scales offered, in percent.</summary>
+    public static readonly int[] UiScales = [75, 100, 125, 150];
+
+    /// <summary>Size of the on-screen widgets in percent, 75 to 150.</summary>
+    public int UiScale { get => _uiScale; set => _uiScale = Math.Clamp(value, UiScales[0], UiScales[^1]); }
 
     /// <summary>Volumes in percent (0 to 100); the game's music and effects switches still silence
     /// their sounds whatever these say.</summary>

@@ -6,7 +6,7 @@ namespace CoopCommand.Desktop.Settings;
 
 /// <summary>
 /// The settings file: <c>{"version":1,"window":{"width","height","fullScreen"},"frameCap",
-/// "vsync","volume":{"master","music","effects"},"keys":{"Space":"Space",…}}</c>. Written as safely as
+/// "vsync","uiScale","volume":{"master","music","effects"},"keys":{"Space":"Space",…}}</c>. Written as safely as
 /// the preference file (<see cref="SafeFile"/>); a file that is not such an object is kept aside and
 /// reported in one line. Inside a good file, a value that is missing, of the wrong kind or unknown keeps
 /// its default.
@@ -64,6 +64,7 @@ public static class SettingsFile
             s.FullScreen = Bool(window, "fullScreen") ?? s.FullScreen;
             s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
             s.VSync = Bool(root, "vsync") ?? s.VSync;
+            s.UiScale = Int(root, "uiScale") ?? s.UiScale;
             var volume = Child(root, "volume");
             s.MasterVolume = Int(volume, "master") ?? s.MasterVolume;
             s.MusicVolume = Int(volume, "music") ?? s.MusicVolume;
@@ -97,6 +98,7 @@ public static class SettingsFile
         json.WriteEndObject();
         json.WriteNumber("frameCap", s.FrameCap);
         json.WriteBoolean("vsync", s.VSync);
+        json.WriteNumber("uiScale", s.UiScale);
         json.WriteStartObject("volume");
         json.WriteNumber("master", s.MasterVolume);
         json.WriteNumber("music", s.MusicVolume);

@@ -1,4 +1,5 @@
 using CoopCommand.Desktop.Settings;
+using CoopCommand.Engine;
 using Raylib_cs;
 
 namespace CoopCommand.Desktop.Windowed;
@@ -23,6 +24,9 @@ internal static class DisplaySettings
         if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             Raylib.ToggleBorderlessWindowed();
     }
+
+    /// <summary>The interface size: the screen canvases' UI scale.</summary>
+    public static void ApplyUiScale(DesktopSettings settings, Runtime runtime) => runtime.Ui.scale = settings.UiScale / 100f;
 
     /// <summary>Remembers the window's size (only while windowed: full screen has the monitor's size).</summary>
     public static void Remember(DesktopSettings settings)

@@ -52,10 +52,12 @@ public static class WindowHost
         var focus = new MenuFocus();
         renderer.Prompts = text => PromptText.Expand(text, settings.Keys, input.PadLast && session.Runtime.Input.usingPad);
         session.Runtime.MakeCurrent();
+        DisplaySettings.ApplyUiScale(settings, session.Runtime);
         var overlay = new OptionsOverlay(settings, () =>
         {
             DisplaySettings.ApplyPacing(settings, options.Bench);
             DisplaySettings.ApplyFullScreen(settings);
+            DisplaySettings.ApplyUiScale(settings, session.Runtime);
             SaveSettings(settings, options.SettingsFile);
         });
         var focused = true;

@@ -10,6 +10,10 @@ public sealed class Canvas : Component
 
     public int sortOrder;
 
+    /// <summary>The largest UI scale this canvas follows (see <see cref="UiSystem.scale"/>): screens whose
+    /// widgets already fill the reference screen at 100 % set a lower limit, so they stay on screen.</summary>
+    public float maxScale = UiSystem.MaxScale;
+
     protected internal override void OnEnable() => Runtime.Current.Ui.canvases.Add(this);
 
     protected internal override void OnDisable() => Runtime.Current.Ui.canvases.Remove(this);

@@ -66,7 +66,8 @@ public sealed class Joystick : Component, IPointerTarget
 
     private void DragTo(Vector2 at)
     {
-        var offset = (at - UiLayout.RectOf(gameObject).center) / MathF.Max(handleRange, 1e-3f);
+        var rect = UiLayout.RectOf(gameObject, out var scale);
+        var offset = (at - rect.center) / MathF.Max(handleRange * scale, 1e-3f);
         var length = offset.Length();
         if (!float.IsFinite(length) || length < deadZone || length == 0f)
         {

@@ -3,7 +3,9 @@ namespace CoopCommand.Engine;
 /// <summary>Where widgets sit. A screen <see cref="Canvas"/> spans the 1280×720 reference; a
 /// <see cref="WorldCanvas"/> spans its own <see cref="UiRect"/> size with the pivot at the object's origin.
 /// Below a canvas each <see cref="UiRect"/> is placed in its parent's rectangle; an object without one
-/// takes its parent's rectangle. Transforms play no part in widget placement.</summary>
+/// takes its parent's rectangle. Under a screen canvas every size and offset is multiplied by the canvas's
+/// UI scale (<see cref="UiSystem.ScaleOf"/>) while anchors stay where they are, so a widget keeps its corner
+/// and grows or shrinks from it. Transforms play no part in widget placement.</summary>
 internal static class UiLayout
 {
     public static readonly Rect Screen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
@@ -44,29 +46,41 @@ internal static class UiLayout
 
     /// <summary>The rectangle of any object, found through its parents; an object under no canvas is
     /// laid out against the screen.</summary>
-    public static Rect RectOf(GameObject obj)
+    public static Rect RectOf(GameObject obj) => RectOf(obj, out _);
+
+    /// <summary>As <see cref="RectOf(GameObject)"/>, with the UI scale of the object's canvas.</summary>
+    public static Rect RectOf(GameObject obj, out float scale)
     {
         if (IsRoot(obj))
         {
+            scale = RootScale(obj);
             return RootRect(obj);
         }
         var parent = obj.transform.parent;
-        var outer = parent == null ? Screen : RectOf(parent.gameObject);
+        scale = 1f;
+        var outer = parent == null ? Screen : RectOf(parent.gameObject, out scale);
         var own = obj.GetComponent<UiRect>();
-        return own == null ? outer : Place(own, outer);
+        return own == null ? outer : Place(own, outer, scale);
     }
 
+    /// <summary>The UI scale a canvas object lays its widgets out at: 1 for a world canvas.</summary>
+    public static float RootScale(GameObject obj) =>
+        obj.GetComponent<Canvas>() is { } canvas && Runtime.HasCurrent ? Runtime.Current.Ui.ScaleOf(canvas) : 1f;
+
     /// <summary>Places <paramref name="rect"/> in <paramref name="parent"/>: its pivot on the anchor point
-    /// plus <see cref="UiRect.position"/>, or the whole parent moved by the position when it fills.</summary>
-    public static Rect Place(UiRect rect, Rect parent)
+    /// plus <see cref="UiRect.position"/>, or the whole parent moved by the position when it fills; sizes
+    /// and offsets times <paramref name="scale"/>.</summary>
+    public static Rect Place(UiRect rect, Rect parent, float scale = 1f)
     {
+        var offset = rect.position * scale;
         if (rect.fill)
         {
-            return new Rect(parent.x + rect.position.X, parent.y + rect.position.Y, parent.width, parent.height);
+            return new Rect(parent.x + offset.X, parent.y + offset.Y, parent.width, parent.height);
         }
-        var px = parent.x + rect.anchor.X * parent.width + rect.position.X;
-        var py = parent.y + rect.anchor.Y * parent.height + rect.position.Y;
-        return new Rect(px - rect.pivot.X * rect.size.X, py - rect.pivot.Y * rect.size.Y, rect.size.X, rect.size.Y);
+        var size = rect.size * scale;
+        var px = parent.x + rect.anchor.X * parent.width + offset.X;
+        var py = parent.y + rect.anchor.Y * parent.height + offset.Y;
+        return new Rect(px - rect.pivot.X * size.X, py - rect.pivot.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>The nearest object at or above <paramref name="obj"/> that starts a canvas, or null.</summary>

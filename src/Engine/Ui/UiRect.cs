@@ -23,4 +23,14 @@ public sealed class UiRect : Component
     /// <summary>Where the widget is now, in its canvas's pixels (the reference screen for a screen canvas),
     /// worked out through its parents; what the renderer draws and pointers hit.</summary>
     public Rect ScreenRect => UiLayout.RectOf(gameObject);
+
+    /// <summary>The UI scale its canvas lays it out at (1 on a world canvas).</summary>
+    public float CanvasScale
+    {
+        get
+        {
+            UiLayout.RectOf(gameObject, out var scale);
+            return scale;
+        }
+    }
 }

@@ -24,6 +24,26 @@ public sealed partial class UiSystem
     /// the last <see cref="Layout"/>.</summary>
     public IReadOnlyList<UiElement> Elements => _elements;
 
+    /// <summary>The largest UI scale offered (150 %).</summary>
+    public const float MaxScale = 1.5f;
+
+    /// <summary>The smallest UI scale offered (75 %).</summary>
+    public const float MinScale = 0.75f;
+
+    private float _scale = 1f;
+
+    /// <summary>The player's UI scale, from <see cref="MinScale"/> to <see cref="MaxScale"/> (1 lays the
+    /// screen canvases out as built); a canvas may take less, see <see cref="Canvas.maxScale"/>.</summary>
+    public float scale
+    {
+        get => _scale;
+        set => _scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
+    }
+
+    /// <summary>The UI scale <paramref name="canvas"/> lays its widgets out at: the player's, but not above
+    /// the canvas's own limit.</summary>
+    public float ScaleOf(Canvas canvas) => MathF.Min(_scale, MathF.Max(canvas.maxScale, MinScale));
+
     /// <summary>The drop-down whose list is open, drawn over everything else; null when none is.</summary>
     public Dropdown? OpenDropdown { get; private set; }
 
@@ -39,7 +59,7 @@ public sealed partial class UiSystem
         for (var i = 0; i < _sorted.Count; i++)
         {
             var root = _sorted[i].gameObject;
-            Walk(root, UiLayout.RootRect(root), _elements, screen: true);
+            Walk(root, UiLayout.RootRect(root), ScaleOf(_sorted[i]), _elements, screen: true);
         }
         // A stick whose canvas went away reads 0, even if a gamepad was feeding it.
         for (var i = 0; i < _lastJoysticks.Count; i++)
@@ -58,13 +78,13 @@ public sealed partial class UiSystem
         var root = canvas.gameObject;
         if (root.activeInHierarchy)
         {
-            Walk(root, UiLayout.RootRect(root), into, screen: false);
+            Walk(root, UiLayout.RootRect(root), 1f, into, screen: false);
         }
     }
 
-    private void Walk(GameObject obj, Rect rect, List<UiElement> into, bool screen)
+    private void Walk(GameObject obj, Rect rect, float scale, List<UiElement> into, bool screen)
     {
-        into.Add(new UiElement(obj, rect));
+        into.Add(new UiElement(obj, rect, scale));
         if (screen)
         {
             NoteControls(obj);
@@ -75,7 +95,7 @@ public sealed partial class UiSystem
             var child = children[i].gameObject;
             if (child.activeInHierarchy && UiLayout.Inspect(child, out var own))
             {
-                Walk(child, own == null ? rect : UiLayout.Place(own, rect), into, screen);
+                Walk(child, own == null ? rect : UiLayout.Place(own, rect, scale), scale, into, screen);
             }
         }
     }

@@ -64,10 +64,11 @@ public class OptionsOverlayTests
 
         f.Click("FrameCapButton");
         f.Click("VSyncButton");
+        f.Click("UiScaleButton");
         f.Click("SoundTab");
         f.Click("MusicDownButton");
         f.Click("EffectsUpButton");
-        Assert.Equal((120, true, 90, 100), (f.Settings.FrameCap, f.Settings.VSync, f.Settings.MusicVolume, f.Settings.EffectsVolume));
+        Assert.Equal((120, true, 125, 90, 100), (f.Settings.FrameCap, f.Settings.VSync, f.Settings.UiScale, f.Settings.MusicVolume, f.Settings.EffectsVolume));
         Assert.Equal("90 %", World.Find("MusicVolumeValue")!.GetComponent<Label>()!.text);
 
         f.Click("ControlsTab");
@@ -77,7 +78,7 @@ public class OptionsOverlayTests
         Assert.True(f.Overlay.Bind(KeyboardKey.F));
         Assert.Equal(KeyboardKey.F, f.Settings.Keys[Key.Space]);
         Assert.Null(f.Overlay.Listening);
-        Assert.Equal(5, f.Saves);
+        Assert.Equal(6, f.Saves);
     }
 
     [Theory]
@@ -106,6 +107,47 @@ public class OptionsOverlayTests
         Assert.Equal(0f, GameTime.timeScale);
         Assert.NotNull(World.Find("OptionsButton"));
     }
+
+    public static TheoryData<string, float> ScenesAndScales()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var scene in new[] { SceneNames.StartMenu, SceneNames.Shop, SceneNames.CharSelect, SceneNames.WeaponEquip, SceneNames.Level01, SceneNames.Tutorial })
+        {
+            foreach (var scale in new[] { 0.75f, 1f, 1.5f })
+                data.Add(scene, scale);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndScales))]
+    public void The_options_button_sits_beside_the_back_button_at_its_size_and_covers_no_other_button(string scene, float scale)
+    {
+        var f = new Fixture(scene);
+        f.Runtime.Ui.scale = scale;
+        if (scene == SceneNames.Level01)
+            f.Tap(Key.P);
+        f.Step(2);
+        var options = World.Find("OptionsButton")!.GetComponent<UiRect>()!.ScreenRect;
+        if (World.Find("BackButton")?.GetComponent<UiRect>() is { } backRect)
+        {
+            var back = backRect.ScreenRect;
+            Assert.Equal((back.y, back.height), (options.y, options.height));
+            Assert.InRange(options.x - back.xMax, 1f, 40f);
+        }
+        // What lies under a full-screen backdrop (the battle's own pause button under the pause screen) is
+        // out of play and may be covered.
+        f.Runtime.Ui.Layout();
+        var elements = f.Runtime.Ui.Elements;
+        var top = elements.ToList().FindLastIndex(e => e.gameObject.GetComponent<Engine.Image>() is { raycastTarget: true } && e.rect.width >= 1280f && e.rect.height >= 720f);
+        foreach (var (obj, rect, _) in elements.Skip(Math.Max(top, 0)))
+        {
+            if (obj.name != "OptionsButton" && obj.GetComponent<Button>() is { })
+                Assert.False(Overlap(options, rect), $"{obj.name} at {rect} under the options button at {options}");
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     [Fact]
     public void The_keyboard_focus_walks_the_topmost_screen_and_presses_its_button()

@@ -20,6 +20,7 @@ public class SettingsFileTests
             FullScreen = true,
             FrameCap = 0,
             VSync = true,
+            UiScale = 125,
             MasterVolume = 40,
             MusicVolume = 0,
             EffectsVolume = 75,
@@ -32,7 +33,7 @@ public class SettingsFileTests
         var lines = new List<string>();
         var back = SettingsFile.Load(path, lines.Add);
         Assert.Empty(lines);
-        Assert.Equal((1600, 900, true, 0, true), (back.WindowWidth, back.WindowHeight, back.FullScreen, back.FrameCap, back.VSync));
+        Assert.Equal((1600, 900, true, 0, true, 125), (back.WindowWidth, back.WindowHeight, back.FullScreen, back.FrameCap, back.VSync, back.UiScale));
         Assert.Equal((40, 0, 75), (back.MasterVolume, back.MusicVolume, back.EffectsVolume));
         Assert.Equal(s.Keys.All, back.Keys.All);
         Assert.Equal(["settings.json", "settings.json.bak"], temp.Names());
@@ -79,7 +80,7 @@ public class SettingsFileTests
     {
         using var temp = new TempFolder();
         var path = temp.Write("settings.json", """
-            {"window": {"width": -5, "height": "tall", "fullScreen": 1}, "frameCap": 45,
+            {"window": {"width": -5, "height": "tall", "fullScreen": 1}, "frameCap": 45, "uiScale": 400,
              "volume": {"master": 250, "music": -3}, "keys": {"Space": "NoSuchKey", "Bogus": "F", "P": "F11", "L": "7", "A": "Q"}}
             """);
         var lines = new List<string>();
@@ -87,7 +88,7 @@ public class SettingsFileTests
 
         Assert.Empty(lines);
         Assert.Equal((DesktopSettings.MinWindow, 720, false), (s.WindowWidth, s.WindowHeight, s.FullScreen));
-        Assert.Equal(60, s.FrameCap);
+        Assert.Equal((60, 150), (s.FrameCap, s.UiScale));
         Assert.Equal((100, 0, 100), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
         Assert.Equal(KeyboardKey.Space, s.Keys[Key.Space]);
         Assert.Equal(KeyboardKey.P, s.Keys[Key.P]);

@@ -64,4 +64,42 @@ public class LayoutTests
         world.Ui.CollectWorld(sign.GetComponent<WorldCanvas>()!, signs);
         Assert.Equal(new Rect(-50f, -10f, 100f, 20f), signs.Single(e => e.gameObject.name == "Bar").rect);
     }
+
+    [Theory]
+    // UI scale asked, canvas limit → the bottom-right button's rectangle, and the scale its elements carry
+    [InlineData(1.5f, 1.5f, 1280f - 20f * 1.5f - 100f * 1.5f, 720f - 20f * 1.5f - 50f * 1.5f, 150f, 75f, 1.5f)]
+    [InlineData(0.75f, 1.5f, 1280f - 15f - 75f, 720f - 15f - 37.5f, 75f, 37.5f, 0.75f)]
+    [InlineData(1.5f, 1.25f, 1280f - 25f - 125f, 720f - 25f - 62.5f, 125f, 62.5f, 1.25f)]
+    [InlineData(9f, 1.5f, 1280f - 30f - 150f, 720f - 30f - 75f, 150f, 75f, 1.5f)]
+    [InlineData(float.NaN, 1.5f, 1160f, 650f, 100f, 50f, 1f)]
+    public void The_UI_scale_grows_widgets_from_their_anchor_up_to_the_canvas_limit(float asked, float limit,
+        float ex, float ey, float ew, float eh, float escale)
+    {
+        var world = new UiWorld();
+        var canvas = UiWorld.Canvas();
+        canvas.GetComponent<Canvas>()!.maxScale = limit;
+        var log = new List<string>();
+        var corner = new GameObject("Corner", canvas.transform).AddComponent<UiRect>();
+        corner.anchor = corner.pivot = Vector2.One;
+        corner.position = new Vector2(-20f, -20f);
+        corner.size = new Vector2(100f, 50f);
+        var button = corner.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(() => log.Add("click"));
+        var backdrop = new GameObject("Fill", canvas.transform).AddComponent<UiRect>();
+        backdrop.fill = true;
+        world.Ui.scale = asked;
+
+        var expected = new Rect(ex, ey, ew, eh);
+        Assert.Equal(expected, corner.ScreenRect);
+        Assert.Equal(escale, corner.CanvasScale);
+        world.Ui.Layout();
+        var element = world.Ui.Elements.Single(e => e.gameObject == corner.gameObject);
+        Assert.Equal((expected, escale), (element.rect, element.scale));
+        Assert.Equal(new Rect(0f, 0f, 1280f, 720f), backdrop.ScreenRect);
+
+        // Pointers hit the scaled rectangle: just inside its top-left corner clicks, just outside does not.
+        world.Tap(ex - 2f, ey + 2f);
+        world.Tap(ex + 2f, ey + 2f);
+        Assert.Equal(["click"], log);
+    }
 }

@@ -21,7 +21,8 @@ public static class BattleScreens
     {
         new GameObject("DeBug").AddComponent<DeBug>();
         var play = hud.Canvas.transform;
-        var screens = UiKit.Canvas("ScreensCanvas", sortOrder: 10).transform;
+        // The pause screen's column of buttons fills the height at 125 %.
+        var screens = UiKit.Canvas("ScreensCanvas", sortOrder: 10, maxScale: 1.25f).transform;
 
         var health = leader.gameObject.AddComponent<LeaderHealth>();
         health.movement = leader;

@@ -20,7 +20,8 @@ public static class CutscenePictures
 
     public static GameObject[] Build(Transform parent)
     {
-        var canvas = UiKit.Canvas("CutsceneCanvas", sortOrder: 20).transform;
+        // The pictures are drawn for the whole reference screen.
+        var canvas = UiKit.Canvas("CutsceneCanvas", sortOrder: 20, maxScale: 1f).transform;
         canvas.SetParent(parent);
         GameObject[] pictures =
         [

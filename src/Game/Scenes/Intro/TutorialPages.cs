@@ -34,7 +34,8 @@ public static class TutorialPages
 
     public static TutorialStages Build(TutorialArena.Parts arena, PlayArena loader)
     {
-        var canvas = UiKit.Canvas("TutorialCanvas", sortOrder: 5).transform;
+        // A page is 900 wide: at 140 % it still fits the screen.
+        var canvas = UiKit.Canvas("TutorialCanvas", sortOrder: 5, maxScale: 1.4f).transform;
         canvas.SetParent(arena.Group.transform);
         var panel = UiKit.Backdrop(canvas, "Panel", Dim).gameObject;
         var pages = new GameObject[Texts.Length];

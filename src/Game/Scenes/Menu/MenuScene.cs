@@ -17,7 +17,8 @@ public static class MenuScene
         new GameObject("DeBug").AddComponent<DeBug>();
         MenuBackdrop.Build(leaders);
         Sound.SceneMusic.Build();
-        var canvas = UiKit.Canvas();
+        // Menu screens fill the reference screen already: they shrink with the UI scale but do not grow.
+        var canvas = UiKit.Canvas(maxScale: 1f);
         UiKit.Title(canvas.transform, title);
         var loader = SceneLoader.Build(canvas.transform, canvas);
         var escape = new GameObject("BackKey").AddComponent<BackKey>();

@@ -18,7 +18,8 @@ public static class SettingsPanel
     {
         var button = UiKit.Button(parent, "SettingsButton", "Settings", anchor, position, new(220f, 70f));
         // On a canvas of its own, over whatever else the screen builds after it.
-        var canvas = UiKit.Canvas("SettingsCanvas", sortOrder: 30).transform;
+        // Its box is 560 high: at 125 % it still fits the screen.
+        var canvas = UiKit.Canvas("SettingsCanvas", sortOrder: 30, maxScale: 1.25f).transform;
         var panel = UiKit.Backdrop(canvas, "SettingsPanel", Dim).gameObject;
         var box = UiKit.Panel(panel.transform, "SettingsBox", Anchor.Center, Vector2.Zero, new(600f, 560f), Box).transform;
         UiKit.Label(box, "SettingsTitle", "Settings", Anchor.Top, new(0f, 24f), new(400f, 64f), 52f).color = Palette.Title;

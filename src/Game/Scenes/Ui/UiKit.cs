@@ -9,11 +9,14 @@ namespace CoopCommand.Game.Scenes.Ui;
 /// named as given so that scripts and tests find it.</summary>
 public static class UiKit
 {
-    /// <summary>A screen-space canvas at the root of the scene; higher <paramref name="sortOrder"/> draws on top.</summary>
-    public static GameObject Canvas(string name = "Canvas", int sortOrder = 0)
+    /// <summary>A screen-space canvas at the root of the scene; higher <paramref name="sortOrder"/> draws on top;
+    /// it follows the player's UI scale up to <paramref name="maxScale"/>.</summary>
+    public static GameObject Canvas(string name = "Canvas", int sortOrder = 0, float maxScale = UiSystem.MaxScale)
     {
         var canvas = new GameObject(name);
-        canvas.AddComponent<Canvas>().sortOrder = sortOrder;
+        var c = canvas.AddComponent<Canvas>();
+        c.sortOrder = sortOrder;
+        c.maxScale = maxScale;
         return canvas;
     }
 
