@@ -169,6 +169,23 @@ public sealed class PrefFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileTooLargeToBeOursIsKeptAsideUnread()
+    {
+        // Sparse: no disk space is used, but reading it whole would take over 256 MB of memory.
+        using (var stream = File.Create(MainFile))
+            stream.SetLength(SafeFile.MaxBytes + 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var store = Load();
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024, "the file was read");
+        Assert.Empty(store.Entries());
+        Assert.Equal(["prefs.json.damaged-20261223-004512"], folder.Names());
+        Assert.Equal(SafeFile.MaxBytes + 1, new FileInfo(folder.File("prefs.json.damaged-20261223-004512")).Length);
+        Assert.Single(reports);
+    }
+
+    [Fact]
     public void DamagedFilesNeverOverwriteEachOther()
     {
         File.WriteAllText(folder.File("prefs.json.damaged-20261223-004512"), "older");
