@@ -13,6 +13,8 @@ public static class Program
             return RenderMode.Run(args[1..]);
         if (args.FirstOrDefault() == "soak")
             return SoakMode.Run(args[1..]);
+        if (args.FirstOrDefault() == "payout")
+            return PayoutMode.Run(args[1..]);
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
         var output = Console.Out;
         output.WriteLine($"Headless battles in \"Level01\": {BattleRun.WarmUpFrames} warm-up frames, then {frames} measured frames of 1/60 s.");

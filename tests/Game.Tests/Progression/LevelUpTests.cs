@@ -31,17 +31,19 @@ public class LevelUpTests
     }
 
     [Theory]
-    [InlineData(0f, "0/ 10", false)]
-    [InlineData(9.4f, "9/ 10", false)]
-    [InlineData(10f, "10/ 10", true)]
-    [InlineData(37.6f, "38/ 10", true)]
+    [InlineData(0f, "0/ 5", false)]
+    // Shown rounded up to the requirement, still short of it.
+    [InlineData(4.6f, "5/ 5", false)]
+    [InlineData(5f, "5/ 5", true)]
+    [InlineData(12.4f, "12/ 5", true)]
+    [InlineData(37.6f, "38/ 5", true)]
     public void A_fresh_leader_shows_the_first_requirement_and_the_button_once_it_is_met(float xp, string caption, bool ready)
     {
         var menu = Menu();
         Progress(PrefKeys.SoldierLevel, 0, PrefKeys.SoldierXP, xp, menu);
 
         Assert.Equal(caption, Caption);
-        Assert.Equal(10f, Object("XPBar").GetComponent<Slider>()!.maxValue);
+        Assert.Equal(5f, Object("XPBar").GetComponent<Slider>()!.maxValue);
         Assert.Equal(ready, Active("LevelUpButton"));
         Assert.Equal("1", Object("Level").GetComponent<Label>()!.text);
         var rewards = Object("RewardPreview").GetComponent<LevelUpRewards>()!.Rewards;
@@ -60,13 +62,19 @@ public class LevelUpTests
         Requirement.LevelUp();
 
         Assert.Equal(1, Prefs.GetInt(PrefKeys.SoldierLevel));
-        Assert.Equal(20f, Prefs.GetFloat(PrefKeys.SoldierXP));
+        Assert.Equal(25f, Prefs.GetFloat(PrefKeys.SoldierXP));
         Assert.Equal(55f, Prefs.GetFloat(PrefKeys.Coins));
         Assert.False(Active("LevelUpButton"));
-        Assert.NotNull(World.Find("LevelUpAnimation(Clone)"));
+        Assert.Single(menu.Host.Runtime.Objects, o => o.name == "LevelUpAnimation(Clone)");
         menu.Host.Step();
         Assert.True(Active("LevelUpButton"));
-        Assert.Equal("20/ 15", Caption);
+        Assert.Equal("25/ 6", Caption);
+
+        // The next click raises one level more, not two, and grants that level's reward.
+        Requirement.LevelUp();
+        Assert.Equal(2, Prefs.GetInt(PrefKeys.SoldierLevel));
+        Assert.Equal(19f, Prefs.GetFloat(PrefKeys.SoldierXP));
+        Assert.Equal(55f + 25f, Prefs.GetFloat(PrefKeys.Coins));
     }
 
     [Fact]
@@ -97,7 +105,7 @@ public class LevelUpTests
         var menu = Menu();
         Object("RewardPreview").GetComponent<LevelUpRewards>()!.Rewards[1].name = "50 coins";
         Prefs.SetFloat(PrefKeys.Coins, 5f);
-        Progress(PrefKeys.SoldierLevel, 0, PrefKeys.SoldierXP, 10f, menu);
+        Progress(PrefKeys.SoldierLevel, 0, PrefKeys.SoldierXP, 5f, menu);
 
         Requirement.LevelUp();
 
@@ -143,7 +151,7 @@ public class LevelUpTests
         var menu = Menu();
         Progress(PrefKeys.SoldierLevel, -3, PrefKeys.SoldierXP, 4f, menu);
 
-        Assert.Equal("4/ 10", Caption);
+        Assert.Equal("4/ 5", Caption);
         Assert.Equal(0, menu.Host.Runtime.Faults);
     }
 
@@ -158,7 +166,7 @@ public class LevelUpTests
         Requirement.LevelUp();
 
         Assert.Equal(1, Prefs.GetInt(PrefKeys.VikingLevel));
-        Assert.Equal(2f, Prefs.GetFloat(PrefKeys.VikingXP));
+        Assert.Equal(7f, Prefs.GetFloat(PrefKeys.VikingXP));
         Assert.Equal(4, Prefs.GetInt(PrefKeys.SoldierLevel));
         Assert.Equal(300f, Prefs.GetFloat(PrefKeys.SoldierXP));
         Assert.Equal(0, Prefs.GetInt(PrefKeys.CowChickLevel));
