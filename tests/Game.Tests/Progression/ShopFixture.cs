@@ -41,14 +41,17 @@ public sealed class ShopFixture
     public static string[] ActiveOf(IEnumerable<string> names) => names.Where(Active).ToArray();
 
     /// <summary>Reseeds the random source so that its next integer draws in [0, 101) are <paramref name="draws"/>.</summary>
-    public void NextDraws(params int[] draws)
+    public void NextDraws(params int[] draws) => NextDraws(Host.Runtime, draws);
+
+    /// <summary>Reseeds <paramref name="runtime"/>'s random source so that its next integer draws in [0, 101) are <paramref name="draws"/>.</summary>
+    public static void NextDraws(Runtime runtime, params int[] draws)
     {
         for (var seed = 0; ; seed++)
         {
             var source = new RandomSource(seed);
             if (draws.All(d => source.Range(0, 101) == d))
             {
-                Host.Runtime.Random.Reseed(seed);
+                runtime.Random.Reseed(seed);
                 return;
             }
         }
