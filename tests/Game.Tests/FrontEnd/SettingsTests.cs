@@ -2,6 +2,7 @@ using CoopCommand.Engine;
 using CoopCommand.Game.FrontEnd;
 using CoopCommand.Game.Scenes.Sound;
 using CoopCommand.Game.Shared;
+using CoopCommand.Game.Waves;
 using GameScenes = CoopCommand.Game.Scenes.GameScenes;
 
 namespace CoopCommand.Game.Tests.FrontEnd;
@@ -66,6 +67,32 @@ public class SettingsTests
         host.Step();
         Assert.Equal(plays, first.enabled);
         Assert.Equal(!plays, later.enabled);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_shot_fired_during_a_frame_is_heard_only_with_the_setting_on(int stored, bool heard)
+    {
+        Prefs.SetInt(PrefKeys.SoundEffects, stored);
+        var plays = 0;
+        host.Scene(scene =>
+        {
+            var shell = scene.CreateTemplate("Shell");
+            shell.AddComponent<MoveForward>().IsFirst = true;
+            SoundKit.Effect(shell, "CannonShot");
+            var gun = new GameObject("Gun").AddComponent<Fire>();
+            gun.Shell = shell;
+            gun.Shellpoz = gun.transform;
+            gun.timeDestroyed = 1f;
+        });
+        // The host hears what is listed at the end of each frame; the launcher fires in every one.
+        for (var i = 0; i < 10; i++)
+        {
+            host.Step();
+            plays += host.Audio().Count(a => a.clip == "CannonShot" && a.plays > 0);
+        }
+        Assert.Equal(heard, plays > 0);
     }
 
     [Fact]
