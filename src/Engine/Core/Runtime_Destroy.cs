@@ -4,6 +4,9 @@ public sealed partial class Runtime
 {
     private readonly List<GameObject> _destroyQueue = new();
 
+    // Every object marked as going since the last destroy pass, with the subtrees of the requested ones.
+    private readonly List<GameObject> _marked = new();
+
     internal void Destroy(GameObject obj, float delay)
     {
         if (obj.destroyed)
@@ -28,9 +31,10 @@ public sealed partial class Runtime
         _destroyQueue.Add(obj);
     }
 
-    private static void MarkRequested(GameObject obj)
+    private void MarkRequested(GameObject obj)
     {
         obj.destroyRequested = true;
+        _marked.Add(obj);
         foreach (var child in obj.transform.children)
         {
             MarkRequested(child.gameObject);
@@ -45,6 +49,16 @@ public sealed partial class Runtime
             DestroyNow(_destroyQueue[i]);
         }
         _destroyQueue.Clear();
+        // A child set free from a going parent before the pass (a dying chicken's explosion) was marked
+        // with the parent's subtree but is no longer in it: it lives on, and can be destroyed later.
+        foreach (var obj in _marked)
+        {
+            if (!obj.destroyed)
+            {
+                obj.destroyRequested = false;
+            }
+        }
+        _marked.Clear();
     }
 
     /// <summary>Removes an object and its subtree at once: disable and destroy hooks, then unlinking.</summary>

@@ -74,6 +74,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AChildDetachedInTheFrameItsParentGoesLivesOnAndCanBeDestroyedLater()
+    {
+        GameObject? parent = null;
+        GameObject? child = null;
+        var world = new TestWorld(_ =>
+        {
+            parent = new GameObject("parent");
+            child = new GameObject("child", parent.transform);
+            new GameObject("grandchild", child.transform);
+        });
+        world.Step();
+        // A dying chicken sets its explosion free after asking for its own removal.
+        World.Destroy(parent);
+        child!.transform.SetParent(null, true);
+        world.Step();
+        Assert.False(World.IsAlive(parent));
+        Assert.True(World.IsAlive(child));
+        Assert.NotNull(World.Find("grandchild"));
+
+        World.Destroy(child, 0.5f);
+        world.Step(32);
+        Assert.False(World.IsAlive(child));
+        Assert.DoesNotContain(world.Runtime.Objects, o => o.name is "child" or "grandchild");
+    }
+
+    [Fact]
     public void TimedDestroysAndDelayedCallsFollowGameTimeAndStandStillAtTimeScaleZero()
     {
         var journal = new List<string>();
