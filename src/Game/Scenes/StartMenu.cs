@@ -15,6 +15,8 @@ public static class StartMenu
     public static void Build(Scene scene)
     {
         var menu = MenuScene.Build("Coop Command", backButton: false);
+        MenuPictures.Build();
+        ChickenRun.Build(scene, menu.Camera.transform);
         var canvas = menu.Canvas.transform;
         MainMenuButtons.Build(canvas, menu.Loader);
         SettingsPanel.Build(canvas, Anchor.TopRight, new(-40f, 130f));

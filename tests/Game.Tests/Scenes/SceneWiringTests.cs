@@ -18,6 +18,9 @@ public class SceneWiringTests
         // A squad chicken's death effects have no tank models to swap.
         "Explode.normalTank on Chicken",
         "Explode.rubbleTank on Chicken",
+        // Nor has the main menu's running chicken.
+        "Explode.normalTank on RunningChicken",
+        "Explode.rubbleTank on RunningChicken",
         // The main menu's chests are level-up rewards only; it sells none, so it has no buy panels.
         "ChestRewards.SmallCratePanel on RewardChests",
         "ChestRewards.BigCratePanel on RewardChests",

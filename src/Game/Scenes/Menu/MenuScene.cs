@@ -10,12 +10,12 @@ namespace CoopCommand.Game.Scenes.Menu;
 /// from the pause screen would otherwise stand still). Screens add their content to <see cref="Parts.Canvas"/>.</summary>
 public static class MenuScene
 {
-    public sealed record Parts(GameObject Canvas, PlayArena Loader);
+    public sealed record Parts(GameObject Canvas, PlayArena Loader, Camera Camera);
 
     public static Parts Build(string title, bool backButton = true, bool leaders = true)
     {
         new GameObject("DeBug").AddComponent<DeBug>();
-        MenuBackdrop.Build(leaders);
+        var camera = MenuBackdrop.Build(leaders);
         Sound.SceneMusic.Build();
         // Menu screens fill the reference screen already: they shrink with the UI scale but do not grow.
         var canvas = UiKit.Canvas(maxScale: 1f);
@@ -26,6 +26,6 @@ public static class MenuScene
         {
             escape.back = UiKit.BackButton(canvas.transform, loader.PlayMainMenu);
         }
-        return new Parts(canvas, loader);
+        return new Parts(canvas, loader, camera);
     }
 }

@@ -25,6 +25,7 @@ public static class TankModel
     public const string TurretName = "Turret";
     public const string MuzzleName = "Shellpoz";
     public const string WarningName = "WarningCanvas";
+    public const string HealthCanvasName = "HealthCanvas";
 
     /// <summary>The tank template and the parts that launchers and health are wired to.</summary>
     public sealed record Parts(GameObject Template, Transform Turret, Transform Muzzle, Slider HealthBar, GameObject WarningCanvas, Explode Explode);
@@ -119,7 +120,7 @@ public static class TankModel
 
     private static Slider HealthBar(Transform tank, Transform camera)
     {
-        var canvas = new GameObject("HealthCanvas", tank);
+        var canvas = new GameObject(HealthCanvasName, tank);
         canvas.transform.localPosition = new Vector3(0f, 2.6f, 0f);
         canvas.AddComponent<WorldCanvas>().pixelsPerMeter = 100f;
         canvas.AddComponent<UiRect>().size = new Vector2(170f, 20f);
