@@ -16,11 +16,17 @@ public static class Program
         if (args.FirstOrDefault() == "payout")
             return PayoutMode.Run(args[1..]);
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
+        // Squad sizes named after the frame count run alone, for profiling one size.
+        var picked = args.Skip(1).Select(a => int.TryParse(a, out var n) ? n : -1).ToHashSet();
         var output = Console.Out;
         output.WriteLine($"Headless battles in \"Level01\": {BattleRun.WarmUpFrames} warm-up frames, then {frames} measured frames of 1/60 s.");
         var runs = new List<BattleRun>();
         foreach (var (n, m) in Sizes)
         {
+            if (picked.Count > 0 && !picked.Contains(n))
+            {
+                continue;
+            }
             var run = BattleRun.Measure(n, m, frames, 40);
             runs.Add(run);
             Report.Battle(output, run);

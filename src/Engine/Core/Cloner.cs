@@ -77,8 +77,9 @@ internal static class Cloner
             map[c] = made;
             components.Add((c, made));
         }
-        foreach (var child in source.transform.children)
+        for (var i = 0; i < source.transform.childCount; i++)
         {
+            var child = source.transform.GetChild(i);
             CopyTree(child.gameObject, copy.transform, map, components, false);
         }
         return copy;

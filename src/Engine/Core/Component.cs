@@ -30,6 +30,8 @@ public abstract class Component
     internal bool removed;
     internal bool hooksEnabled;
     internal long order;
+    internal bool hasUpdate;
+    internal bool hasLateUpdate;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject { get; internal set; } = null!;

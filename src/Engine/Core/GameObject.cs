@@ -110,8 +110,9 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in transform.children)
+        for (var i = 0; i < transform.childCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!includeInactive && !child.gameObject.activeInHierarchy)
             {
                 continue;
@@ -145,8 +146,9 @@ public sealed class GameObject
                 list.Add(match);
             }
         }
-        foreach (var child in transform.children)
+        for (var i = 0; i < transform.childCount; i++)
         {
+            var child = transform.GetChild(i);
             child.gameObject.CollectInChildren(list, includeInactive);
         }
     }
@@ -174,8 +176,9 @@ public sealed class GameObject
             activeInHierarchy = now;
             Runtime.Current.ActiveChanged(this, now);
         }
-        foreach (var child in transform.children)
+        for (var i = 0; i < transform.childCount; i++)
         {
+            var child = transform.GetChild(i);
             child.gameObject.RefreshActive();
         }
     }

@@ -12,8 +12,12 @@ public sealed partial class Runtime
     private static Runtime? _current;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _updates = new();
-    private readonly List<Component> _lateUpdates = new();
+    // Beside each object: its serial, and whether it has gone, so compaction moves the survivors
+    // without reading them.
+    private readonly List<long> _objectSerials = new();
+    private readonly List<bool> _objectGone = new();
+    private readonly HookList _updates = new();
+    private readonly HookList _lateUpdates = new();
     private readonly List<Component> _pendingStarts = new();
     private long _nextOrder;
     private long _nextSerial;
@@ -74,6 +78,8 @@ public sealed partial class Runtime
     {
         obj.serial = _nextSerial++;
         _objects.Add(obj);
+        _objectSerials.Add(obj.serial);
+        _objectGone.Add(false);
         if (_suspend > 0)
         {
             obj.wakeHeld = true;
@@ -85,6 +91,8 @@ public sealed partial class Runtime
     {
         component.order = _nextOrder++;
         var hooks = HookTable.For(component.GetType());
+        component.hasUpdate = hooks.update;
+        component.hasLateUpdate = hooks.lateUpdate;
         if (hooks.update)
         {
             _updates.Add(component);
@@ -148,11 +156,15 @@ public sealed partial class Runtime
 
     internal void ActiveChanged(GameObject obj, bool active)
     {
+        var list = obj.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            RefreshDue(list[i]);
+        }
         if (obj.wakeHeld)
         {
             return;
         }
-        var list = obj.components;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -170,6 +182,7 @@ public sealed partial class Runtime
 
     internal void EnabledChanged(Component c)
     {
+        RefreshDue(c);
         if (c.removed || c.gameObject.wakeHeld)
         {
             return;
@@ -185,6 +198,36 @@ public sealed partial class Runtime
         {
             c.hooksEnabled = false;
             Guard(c, static x => x.OnDisable());
+        }
+    }
+
+    /// <summary>Sets whether the component's Update and LateUpdate run, after one of the conditions changed.</summary>
+    internal void RefreshDue(Component c)
+    {
+        if (!c.hasUpdate && !c.hasLateUpdate)
+        {
+            return;
+        }
+        var due = c.started && c.enabled && !c.removed && c.gameObject.activeInHierarchy;
+        if (c.hasUpdate)
+        {
+            _updates.SetDue(c, due);
+        }
+        if (c.hasLateUpdate)
+        {
+            _lateUpdates.SetDue(c, due);
+        }
+    }
+
+    private void RemoveDue(Component c)
+    {
+        if (c.hasUpdate)
+        {
+            _updates.SetRemoved(c);
+        }
+        if (c.hasLateUpdate)
+        {
+            _lateUpdates.SetRemoved(c);
         }
     }
 

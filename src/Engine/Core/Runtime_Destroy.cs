@@ -35,8 +35,9 @@ public sealed partial class Runtime
     {
         obj.destroyRequested = true;
         _marked.Add(obj);
-        foreach (var child in obj.transform.children)
+        for (var i = 0; i < obj.transform.childCount; i++)
         {
+            var child = obj.transform.GetChild(i);
             MarkRequested(child.gameObject);
         }
     }
@@ -95,10 +96,16 @@ public sealed partial class Runtime
                 Guard(c, static x => x.OnDestroy());
             }
             c.removed = true;
+            RemoveDue(c);
             _firstRemovedOrder = Math.Min(_firstRemovedOrder, c.order);
             _removedComponents++;
         }
         obj.destroyed = true;
+        var at = SerialIndex(obj.serial);
+        if (at < _objectSerials.Count && _objectSerials[at] == obj.serial)
+        {
+            _objectGone[at] = true;
+        }
         _firstRemovedSerial = Math.Min(_firstRemovedSerial, obj.serial);
         _removedObjects++;
         _objectsRemoved = true;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CoopCommand.Engine;
 
 public sealed partial class Runtime
@@ -33,10 +35,9 @@ public sealed partial class Runtime
         var count = _updates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _updates[i];
-            if (c.started && c.enabled && !c.removed && c.gameObject.activeInHierarchy)
+            if (_updates.IsDue(i))
             {
-                Guard(c, static x => x.Update());
+                Guard(_updates[i], static x => x.Update());
             }
         }
         t.Mark(FramePhase.Updates);
@@ -48,10 +49,9 @@ public sealed partial class Runtime
         count = _lateUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _lateUpdates[i];
-            if (c.started && c.enabled && !c.removed && c.gameObject.activeInHierarchy)
+            if (_lateUpdates.IsDue(i))
             {
-                Guard(c, static x => x.LateUpdate());
+                Guard(_lateUpdates[i], static x => x.LateUpdate());
             }
         }
         t.Mark(FramePhase.LateUpdates);
@@ -82,6 +82,7 @@ public sealed partial class Runtime
             }
             c.started = true;
             c.pendingStart = false;
+            RefreshDue(c);
             Guard(c, static x => x.Start());
         }
         _pendingStarts.Clear();
@@ -113,8 +114,8 @@ public sealed partial class Runtime
         }
         if (due || _removedComponents * 8 > _updates.Count + _lateUpdates.Count)
         {
-            RemoveFrom(_updates, From(_updates, _firstRemovedOrder, static c => c.order), static c => c.removed);
-            RemoveFrom(_lateUpdates, From(_lateUpdates, _firstRemovedOrder, static c => c.order), static c => c.removed);
+            _updates.Compact(_firstRemovedOrder);
+            _lateUpdates.Compact(_firstRemovedOrder);
             _firstRemovedOrder = long.MaxValue;
             _removedComponents = 0;
         }
@@ -132,19 +133,37 @@ public sealed partial class Runtime
         {
             return;
         }
-        RemoveFrom(_objects, From(_objects, _firstRemovedSerial, static o => o.serial), static o => o.destroyed);
+        var objects = CollectionsMarshal.AsSpan(_objects);
+        var serials = CollectionsMarshal.AsSpan(_objectSerials);
+        var gone = CollectionsMarshal.AsSpan(_objectGone);
+        var write = SerialIndex(_firstRemovedSerial);
+        for (var read = write; read < objects.Length; read++)
+        {
+            if (gone[read])
+            {
+                continue;
+            }
+            objects[write] = objects[read];
+            serials[write] = serials[read];
+            gone[write] = false;
+            write++;
+        }
+        _objects.RemoveRange(write, _objects.Count - write);
+        _objectSerials.RemoveRange(write, _objectSerials.Count - write);
+        _objectGone.RemoveRange(write, _objectGone.Count - write);
         _firstRemovedSerial = long.MaxValue;
         _removedObjects = 0;
     }
 
-    /// <summary>Index of the first item whose key is at least <paramref name="key"/>, in a list sorted by key.</summary>
-    private static int From<T>(List<T> list, long key, Func<T, long> keyOf)
+    /// <summary>Index of the first object whose serial is at least <paramref name="serial"/>.</summary>
+    private int SerialIndex(long serial)
     {
-        int lo = 0, hi = list.Count;
+        var serials = CollectionsMarshal.AsSpan(_objectSerials);
+        int lo = 0, hi = serials.Length;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (keyOf(list[mid]) < key)
+            if (serials[mid] < serial)
             {
                 lo = mid + 1;
             }
@@ -154,20 +173,5 @@ public sealed partial class Runtime
             }
         }
         return lo;
-    }
-
-    /// <summary>Removes the items from <paramref name="start"/> on that match, keeping the order.</summary>
-    private static void RemoveFrom<T>(List<T> list, int start, Func<T, bool> gone)
-    {
-        var write = start;
-        for (var read = start; read < list.Count; read++)
-        {
-            var item = list[read];
-            if (!gone(item))
-            {
-                list[write++] = item;
-            }
-        }
-        list.RemoveRange(write, list.Count - write);
     }
 }

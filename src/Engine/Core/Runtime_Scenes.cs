@@ -186,8 +186,9 @@ public sealed partial class Runtime
     private static void SetScene(GameObject obj, Scene scene)
     {
         obj.scene = scene;
-        foreach (var child in obj.transform.children)
+        for (var i = 0; i < obj.transform.childCount; i++)
         {
+            var child = obj.transform.GetChild(i);
             SetScene(child.gameObject, scene);
         }
     }

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace CoopCommand.Engine;
 
 /// <summary>Position, rotation and scale of a scene object, local to its parent. World values are
-/// derived and cached; changing a local value marks the subtree for recomputation.</summary>
+/// derived and cached. Changing a local value marks only this transform; a child sees that its cache is
+/// stale when it is read, by comparing its parent's version with the one it was built from, so moving an
+/// object with a large model costs nothing until a part of it is read.</summary>
 public sealed class Transform
 {
     private Transform? _parent;
@@ -14,6 +16,9 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // Bumped each time the world values are recomputed; a child keeps the one it was computed from.
+    private uint _version;
+    private uint _parentVersion;
 
     internal Transform(GameObject owner)
     {
@@ -244,38 +249,40 @@ public sealed class Transform
         MarkDirty();
     }
 
-    private void MarkDirty()
-    {
-        if (_dirty)
-        {
-            return;
-        }
-        _dirty = true;
-        foreach (var child in _children)
-        {
-            child.MarkDirty();
-        }
-    }
+    private void MarkDirty() => _dirty = true;
 
     private void Refresh()
     {
-        if (!_dirty)
+        var parent = _parent;
+        if (parent == null)
+        {
+            if (_dirty)
+            {
+                _world = LocalMatrix();
+                _worldRotation = _localRotation;
+                Refreshed(0);
+            }
+            return;
+        }
+        parent.Refresh();
+        if (!_dirty && _parentVersion == parent._version)
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(_localScale)
-            * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent == null)
-        {
-            _world = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _world = local * _parent.localToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
-        }
+        _world = LocalMatrix() * parent._world;
+        _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+        Refreshed(parent._version);
+    }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(_localScale)
+        * Matrix4x4.CreateFromQuaternion(_localRotation)
+        * Matrix4x4.CreateTranslation(_localPosition);
+
+    private void Refreshed(uint parentVersion)
+    {
+        _parentVersion = parentVersion;
+        _version++;
         _dirty = false;
     }
 }

@@ -1,0 +1,101 @@
+namespace CoopCommand.Engine;
+
+/// <summary>The components whose type has one per-frame hook (Update or LateUpdate), in creation order,
+/// with a flag per entry telling whether the hook is due: started, enabled, not removed, on an active
+/// object. The runtime sets the flag whenever one of those changes, so the frame reads the packed flags
+/// and touches only the components whose hook runs, not the many asleep in templates and spare parts.</summary>
+internal sealed class HookList
+{
+    private Component[] _items = new Component[64];
+    private long[] _orders = new long[64];
+    private byte[] _state = new byte[64];
+    private int _count;
+
+    private const byte Due = 1;
+    private const byte Removed = 2;
+
+    public int Count => _count;
+
+    public Component this[int index] => _items[index];
+
+    public bool IsDue(int index) => _state[index] == Due;
+
+    /// <summary>Appends a component; its order is above every order already held.</summary>
+    public void Add(Component c)
+    {
+        if (_count == _items.Length)
+        {
+            var size = _count * 2;
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _orders, size);
+            Array.Resize(ref _state, size);
+        }
+        _items[_count] = c;
+        _orders[_count] = c.order;
+        _state[_count] = 0;
+        _count++;
+    }
+
+    public void SetDue(Component c, bool due)
+    {
+        var at = IndexOf(c.order);
+        if (at >= 0 && _state[at] != Removed)
+        {
+            _state[at] = due ? Due : (byte)0;
+        }
+    }
+
+    public void SetRemoved(Component c)
+    {
+        var at = IndexOf(c.order);
+        if (at >= 0)
+        {
+            _state[at] = Removed;
+        }
+    }
+
+    /// <summary>Drops the removed entries from the first one at or above <paramref name="fromOrder"/>,
+    /// keeping the order; the survivors are moved without being read.</summary>
+    public void Compact(long fromOrder)
+    {
+        var write = Start(fromOrder);
+        for (var read = write; read < _count; read++)
+        {
+            if (_state[read] == Removed)
+            {
+                continue;
+            }
+            _items[write] = _items[read];
+            _orders[write] = _orders[read];
+            _state[write] = _state[read];
+            write++;
+        }
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+    }
+
+    private int IndexOf(long order)
+    {
+        var at = Start(order);
+        return at < _count && _orders[at] == order ? at : -1;
+    }
+
+    /// <summary>Index of the first entry whose order is at least <paramref name="order"/>.</summary>
+    private int Start(long order)
+    {
+        int lo = 0, hi = _count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_orders[mid] < order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
+    }
+}
