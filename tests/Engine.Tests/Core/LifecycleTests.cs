@@ -73,6 +73,63 @@ public class LifecycleTests
         Assert.Null(World.Find("1"));
     }
 
+    /// <summary>Whether an Update runs is decided when its turn comes: an earlier component switching a
+    /// later one off (or its object) stops it in that same frame; survivors keep their order once the
+    /// many removed ones are compacted away.</summary>
+    [Fact]
+    public void An_update_switched_off_earlier_in_the_frame_does_not_run_and_survivors_keep_their_order()
+    {
+        var journal = new List<string>();
+        var probes = new List<Probe>();
+        Switcher? switcher = null;
+        var world = new TestWorld(_ =>
+        {
+            switcher = new GameObject("switcher").AddComponent<Switcher>();
+            for (var i = 0; i < 40; i++)
+            {
+                var p = new GameObject("p" + i).AddComponent<Probe>();
+                p.journal = journal;
+                p.tagName = "p" + i;
+                probes.Add(p);
+            }
+        });
+        world.Step();
+        switcher!.targets = [probes[38], probes[39]];
+        journal.Clear();
+        world.Step();
+        Assert.Contains("p37:Update", journal);
+        Assert.DoesNotContain("p38:Update", journal);
+        Assert.DoesNotContain("p39:Update", journal);
+
+        for (var i = 1; i < 36; i++)
+        {
+            World.Destroy(probes[i].gameObject);
+        }
+        world.Step(6);
+        probes[38].enabled = true;
+        probes[39].gameObject.SetActive(true);
+        journal.Clear();
+        world.Step();
+        Assert.Equal(new[] { "p0:Update", "p36:Update", "p37:Update", "p38:Update", "p39:Update" }, journal.Where(x => x.EndsWith(":Update")));
+    }
+
+    /// <summary>Switches its targets off once, in its own Update.</summary>
+    private sealed class Switcher : Component
+    {
+        public Probe[] targets = [];
+
+        protected internal override void Update()
+        {
+            if (targets.Length == 0)
+            {
+                return;
+            }
+            targets[0].enabled = false;
+            targets[1].gameObject.SetActive(false);
+            targets = [];
+        }
+    }
+
     [Fact]
     public void AChildDetachedInTheFrameItsParentGoesLivesOnAndCanBeDestroyedLater()
     {
