@@ -32,6 +32,8 @@ public abstract class Component
     internal long order;
     internal bool hasUpdate;
     internal bool hasLateUpdate;
+    internal bool hasContact;
+    internal bool hasTrigger;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject { get; internal set; } = null!;

@@ -45,6 +45,9 @@ public sealed class GameObject
     /// side has one and neither is pushed can be left out of the step, as it changes nothing.</summary>
     internal bool hearsContacts;
 
+    /// <summary>A rigidbody is among the components (enabled or not), so physics looks for one only here.</summary>
+    internal bool hasBody;
+
     /// <summary>Creation number in its runtime: the runtime's object list is in this order.</summary>
     internal long serial;
 
@@ -87,6 +90,9 @@ public sealed class GameObject
         component.gameObject = this;
         components.Add(component);
         var hooks = HookTable.Contacts(component.GetType());
+        hasBody |= component is Rigidbody;
+        component.hasContact = hooks.contact;
+        component.hasTrigger = hooks.trigger;
         hearsContacts |= hooks.contact || hooks.trigger;
         Runtime.Current.Register(component);
     }

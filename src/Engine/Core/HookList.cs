@@ -59,16 +59,27 @@ internal sealed class HookList
     public void Compact(long fromOrder)
     {
         var write = Start(fromOrder);
-        for (var read = write; read < _count; read++)
+        var read = write;
+        while (read < _count)
         {
-            if (_state[read] == Removed)
+            // Survivors move in runs, each one block copy.
+            var run = _state.AsSpan(read, _count - read).IndexOf(Removed);
+            if (run < 0)
             {
-                continue;
+                run = _count - read;
             }
-            _items[write] = _items[read];
-            _orders[write] = _orders[read];
-            _state[write] = _state[read];
-            write++;
+            if (run > 0 && write != read)
+            {
+                Array.Copy(_items, read, _items, write, run);
+                Array.Copy(_orders, read, _orders, write, run);
+                Array.Copy(_state, read, _state, write, run);
+            }
+            write += run;
+            read += run;
+            while (read < _count && _state[read] == Removed)
+            {
+                read++;
+            }
         }
         Array.Clear(_items, write, _count - write);
         _count = write;

@@ -136,18 +136,28 @@ public sealed partial class Runtime
         var objects = CollectionsMarshal.AsSpan(_objects);
         var serials = CollectionsMarshal.AsSpan(_objectSerials);
         var gone = CollectionsMarshal.AsSpan(_objectGone);
-        var write = SerialIndex(_firstRemovedSerial);
-        for (var read = write; read < objects.Length; read++)
+        var start = SerialIndex(_firstRemovedSerial);
+        var write = start;
+        var read = start;
+        while (read < objects.Length)
         {
-            if (gone[read])
+            // Survivors move in runs, each one block copy.
+            var run = gone[read..].IndexOf(true);
+            if (run < 0)
             {
-                continue;
+                run = objects.Length - read;
             }
-            objects[write] = objects[read];
-            serials[write] = serials[read];
-            gone[write] = false;
-            write++;
+            if (run > 0 && write != read)
+            {
+                objects.Slice(read, run).CopyTo(objects[write..]);
+                serials.Slice(read, run).CopyTo(serials[write..]);
+            }
+            write += run;
+            read += run;
+            var skip = gone[read..].IndexOf(false);
+            read = skip < 0 ? objects.Length : read + skip;
         }
+        gone[start..write].Clear();
         _objects.RemoveRange(write, _objects.Count - write);
         _objectSerials.RemoveRange(write, _objectSerials.Count - write);
         _objectGone.RemoveRange(write, _objectGone.Count - write);

@@ -98,12 +98,11 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            var hooks = HookTable.Contacts(component.GetType());
-            if (trigger && hooks.trigger)
+            if (trigger && component.hasTrigger)
             {
                 runtime.Guard(component, static (x, o) => x.OnTriggerEnter(o), other);
             }
-            else if (!trigger && hooks.contact)
+            else if (!trigger && component.hasContact)
             {
                 runtime.Guard(component, static (x, o) => x.OnContact(o), other);
             }

@@ -61,6 +61,10 @@ public sealed partial class PhysicsWorld
     {
         for (var t = c.transform; t != null; t = t.parent)
         {
+            if (!t.gameObject.hasBody)
+            {
+                continue;
+            }
             var list = t.gameObject.components;
             for (var i = 0; i < list.Count; i++)
             {
