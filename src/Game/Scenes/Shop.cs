@@ -13,7 +13,7 @@ public static class Shop
 {
     public static void Build(Scene scene)
     {
-        var menu = MenuScene.Build("Shop");
+        var menu = MenuScene.Build("Shop", leaders: false);
         var canvas = menu.Canvas.transform;
         var purse = UiKit.Panel(canvas, "Purse", Anchor.TopRight, new(-20f, 20f), new(230f, 64f), Palette.Panel).transform;
         CoinIcon.Build(purse, Anchor.Left, new(12f, 0f), 44f);

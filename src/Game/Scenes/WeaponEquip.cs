@@ -11,7 +11,7 @@ public static class WeaponEquip
 {
     public static void Build(Scene scene)
     {
-        var menu = MenuScene.Build("Weapons");
+        var menu = MenuScene.Build("Weapons", leaders: false);
         var canvas = menu.Canvas.transform;
         var change = canvas.gameObject.AddComponent<ChangeWeapon>();
         var saved = canvas.gameObject.AddComponent<GetSavedWeapon>();

@@ -5,11 +5,12 @@ using CoopCommand.Game.Scenes.Models;
 namespace CoopCommand.Game.Scenes.Menu;
 
 /// <summary>The 3D view behind the menus: "Main Camera" looking at the three leaders on the grass,
-/// the Soldier in front, set off to the right of the screen so that the buttons stay clear.</summary>
+/// the Soldier in front, between the main menu's buttons and its progress panel so that both stay clear.
+/// Screens whose panels fill the middle (the shop, the weapon screen) leave them out.</summary>
 public static class MenuBackdrop
 {
     /// <summary>Where the leader stands, on the grass.</summary>
-    public static readonly Vector3 LeaderSpot = new(0.9f, 0f, 0.2f);
+    public static readonly Vector3 LeaderSpot = new(0.65f, 0f, 0.2f);
 
     /// <summary>Where "Main Camera" stands.</summary>
     public static readonly Vector3 CameraSpot = new(0f, 1.5f, -3.4f);
@@ -37,7 +38,7 @@ public static class MenuBackdrop
     private static void Leaders(Transform stage)
     {
         Chicken(stage, "MenuSoldier", ChickenColors.White, HatKind.SoldierHelmet, LeaderSpot, 200f, 0.8f);
-        Chicken(stage, "MenuViking", ChickenColors.Brown, HatKind.VikingHelmet, new(1.9f, 0f, 0.6f), 215f, 0.6f);
+        Chicken(stage, "MenuViking", ChickenColors.Brown, HatKind.VikingHelmet, new(-1.1f, 0f, 1.5f), 165f, 0.6f);
         Chicken(stage, "MenuCowChick", ChickenColors.Golden, HatKind.CowHat, new(-0.2f, 0f, 0.9f), 160f, 0.55f);
     }
 
