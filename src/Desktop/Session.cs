@@ -1,3 +1,4 @@
+using CoopCommand.Desktop.Platform;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes;
 
@@ -49,15 +50,20 @@ public sealed class Session
     /// <summary>True once <c>--frames</c> frames have run; never without <c>--frames</c>.</summary>
     public bool Done => _options.Frames is { } frames && Frame >= frames;
 
+    /// <summary>The keyboard and gamepad focus on menu buttons, moved after every frame.</summary>
+    internal MenuFocus Focus { get; } = new();
+
     /// <summary>The scripted window event of the frame last stepped, for the window host; null when none.</summary>
     public ScriptEvent? WindowChange => _script.WindowChange;
 
-    /// <summary>Applies this frame's scripted input on top of the backend's, then runs one frame of
-    /// <paramref name="realDelta"/> real seconds.</summary>
+    /// <summary>Applies this frame's scripted input on top of the backend's, runs one frame of
+    /// <paramref name="realDelta"/> real seconds, then moves or presses the menu focus by the keys of that
+    /// frame (so scripts and headless runs use menus by keys as a player does).</summary>
     public void Step(float realDelta)
     {
         _script.Apply(Frame, Runtime);
         Runtime.Step(realDelta);
+        Focus.Update(Runtime);
         Frame++;
     }
 

@@ -9,10 +9,10 @@ internal static class ControlNames
 {
     public static readonly (Key action, string what, string pad)[] Actions =
     [
-        (Key.Up, "Walk forward", "Left stick"),
-        (Key.Down, "Walk back", "Left stick"),
-        (Key.Left, "Walk left", "Left stick"),
-        (Key.Right, "Walk right", "Left stick"),
+        (Key.Up, "Walk forward", "Left stick, d-pad"),
+        (Key.Down, "Walk back", "Left stick, d-pad"),
+        (Key.Left, "Walk left", "Left stick, d-pad"),
+        (Key.Right, "Walk right", "Left stick, d-pad"),
         (Key.A, "Turn left", "Right stick"),
         (Key.D, "Turn right", "Right stick"),
         (Key.J, "Swing view left", "Right stick"),

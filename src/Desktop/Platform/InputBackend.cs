@@ -14,14 +14,13 @@ internal sealed class InputBackend
 {
     public const string MoveStick = "MoveStick";
     public const string TurnStick = "TurnStick";
-    public const string RallyButton = "RallyButton";
 
     /// <summary>Pointer ids of touch points start here, apart from the mouse.</summary>
     public const int TouchPointers = 1;
 
     private Vector2 _lastMouse = new(float.NaN);
     private readonly HashSet<string> _fed = new();
-    private Button? _rally;
+    private readonly RallyHold _rally = new();
     private readonly KeyBindings _keys;
 
     public InputBackend(KeyBindings keys) => _keys = keys;
@@ -77,7 +76,7 @@ internal sealed class InputBackend
     {
         input.ReleaseAll();
         _fed.Clear();
-        ReleaseRally();
+        _rally.Set(false);
     }
 
     private bool ReadPad(InputState input)
@@ -99,42 +98,11 @@ internal sealed class InputBackend
             Feed(input, MoveStick, move);
             Feed(input, TurnStick, turn);
             used = move != Vector2.Zero || turn != Vector2.Zero;
-            foreach (var (button, key) in KeyMap.PadKeys)
-            {
-                if (Raylib.IsGamepadButtonDown(pad, button))
-                {
-                    input.SetKey(key, true);
-                    used = true;
-                }
-            }
-            var padRally = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1) || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft);
-            used |= padRally;
+            used |= KeyMap.ApplyPad(button => Raylib.IsGamepadButtonDown(pad, button), input, out var padRally);
             rally |= padRally;
         }
-        if (rally)
-        {
-            HoldRally();
-        }
-        else
-        {
-            ReleaseRally();
-        }
+        _rally.Set(rally);
         return used || rally;
-    }
-
-    /// <summary>This frame's d-pad press as a unit step (y down), or zero.</summary>
-    public static Vector2 PadStep()
-    {
-        const int pad = 0;
-        if (!Raylib.IsGamepadAvailable(pad))
-        {
-            return Vector2.Zero;
-        }
-        return Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceUp) ? -Vector2.UnitY
-            : Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceDown) ? Vector2.UnitY
-            : Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceLeft) ? -Vector2.UnitX
-            : Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceRight) ? Vector2.UnitX
-            : Vector2.Zero;
     }
 
     /// <summary>True when the pad's button <paramref name="button"/> went down this frame.</summary>
@@ -153,34 +121,5 @@ internal sealed class InputBackend
         {
             input.sticks.Remove(stick);
         }
-    }
-
-    private void HoldRally()
-    {
-        if (_rally != null)
-        {
-            return;
-        }
-        var button = World.Find(RallyButton)?.GetComponent<Button>();
-        if (button is { isActiveAndEnabled: true, interactable: true })
-        {
-            _rally = button;
-            button.pressed = true;
-            button.onPress.Invoke();
-        }
-    }
-
-    private void ReleaseRally()
-    {
-        if (_rally == null)
-        {
-            return;
-        }
-        if (_rally.gameObject.alive)
-        {
-            _rally.pressed = false;
-            _rally.onRelease.Invoke();
-        }
-        _rally = null;
     }
 }

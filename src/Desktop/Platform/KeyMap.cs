@@ -33,12 +33,38 @@ internal static class KeyMap
         (KeyboardKey.KpEnter, Key.Enter),
     ];
 
-    /// <summary>Gamepad buttons that act as keys: the bottom face button attacks, Start pauses, the right
-    /// face button goes back.</summary>
+    /// <summary>Gamepad buttons that act as keys: the bottom face button attacks and presses the focused
+    /// button (Space and Enter), Start pauses, the right face button goes back, the d-pad is the arrow keys
+    /// (it walks in a battle and moves the focus on menus).</summary>
     public static readonly (GamepadButton button, Key key)[] PadKeys =
     [
         (GamepadButton.RightFaceDown, Key.Space),
+        (GamepadButton.RightFaceDown, Key.Enter),
         (GamepadButton.MiddleRight, Key.P),
         (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
     ];
+
+    /// <summary>Gamepad buttons that hold the rally button: the left shoulder and the left face button.</summary>
+    public static readonly GamepadButton[] PadRally = [GamepadButton.LeftTrigger1, GamepadButton.RightFaceLeft];
+
+    /// <summary>Sets the keys of the pad buttons that <paramref name="down"/> says are held; returns whether
+    /// any mapped button is held, and in <paramref name="rally"/> whether a rally button is.</summary>
+    public static bool ApplyPad(Func<GamepadButton, bool> down, InputState input, out bool rally)
+    {
+        var used = false;
+        foreach (var (button, key) in PadKeys)
+        {
+            if (down(button))
+            {
+                input.SetKey(key, true);
+                used = true;
+            }
+        }
+        rally = PadRally.Any(down);
+        return used || rally;
+    }
 }

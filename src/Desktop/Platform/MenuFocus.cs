@@ -19,6 +19,19 @@ internal sealed class MenuFocus
     /// <summary>Its rectangle in reference pixels while the keyboard or a gamepad is in use, else null.</summary>
     public Rect? Shown { get; private set; }
 
+    /// <summary>After a frame: moves the focus by the arrow key pressed in it, to the next button on Tab, and
+    /// presses it on Enter (the pad's d-pad and bottom face button arrive as those keys).</summary>
+    public void Update(Runtime runtime)
+    {
+        var input = runtime.Input;
+        var step = input.GetKeyDown(Key.Up) ? -Vector2.UnitY
+            : input.GetKeyDown(Key.Down) ? Vector2.UnitY
+            : input.GetKeyDown(Key.Left) ? -Vector2.UnitX
+            : input.GetKeyDown(Key.Right) ? Vector2.UnitX
+            : Vector2.Zero;
+        Update(runtime, step, input.GetKeyDown(Key.Tab), input.GetKeyDown(Key.Enter));
+    }
+
     /// <summary>After a frame: moves the focus by <paramref name="step"/> (a unit direction, y down),
     /// to the next button on <paramref name="next"/>, and presses it on <paramref name="press"/>.</summary>
     public void Update(Runtime runtime, Vector2 step, bool next, bool press)

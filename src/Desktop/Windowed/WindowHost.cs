@@ -49,7 +49,6 @@ public static class WindowHost
         var renderer = new FrameRenderer();
         var input = new InputBackend(settings.Keys);
         var meter = new FrameMeter();
-        var focus = new MenuFocus();
         renderer.Prompts = text => PromptText.Expand(text, settings.Keys, input.PadLast && session.Runtime.Input.usingPad);
         session.Runtime.MakeCurrent();
         DisplaySettings.ApplyUiScale(settings, session.Runtime);
@@ -103,12 +102,10 @@ public static class WindowHost
                     ChangeWindow(change);
                 }
                 overlay.Update();
-                focus.Update(runtime, FocusStep(runtime.Input), runtime.Input.GetKeyDown(Key.Tab),
-                    runtime.Input.GetKeyDown(Key.Enter) || InputBackend.PadPressed(GamepadButton.RightFaceDown));
                 audio.Update(runtime.Render);
 
                 Raylib.BeginDrawing();
-                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), focus.Shown);
+                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), session.Focus.Shown);
                 if (session.Done && options.Screenshot != null)
                 {
                     shot = Screenshot(options.Screenshot);
@@ -168,17 +165,6 @@ public static class WindowHost
         {
             input.SetKey(k, false);
         }
-    }
-
-    private static Vector2 FocusStep(InputState input)
-    {
-        var pad = InputBackend.PadStep();
-        return pad != Vector2.Zero ? pad
-            : input.GetKeyDown(Key.Up) ? -Vector2.UnitY
-            : input.GetKeyDown(Key.Down) ? Vector2.UnitY
-            : input.GetKeyDown(Key.Left) ? -Vector2.UnitX
-            : input.GetKeyDown(Key.Right) ? Vector2.UnitX
-            : Vector2.Zero;
     }
 
     /// <summary>A scripted resize, minimise or restore, as the player could do with the window, or a stall

@@ -6,9 +6,10 @@ using CoopCommand.Game.Waves;
 namespace CoopCommand.Game.FrontEnd;
 
 /// <summary>
-/// The tutorial's stages. Text pages stand still (time scale 0) until a tap turns them; stage 3 is free play
-/// ending with the got-it button, stage 6 ends when the squad has grown past four chickens, stage 9 when the
-/// first tank is destroyed; a tap in stage 17, with page 16 still up, goes back to the main menu.
+/// The tutorial's stages. Text pages stand still (time scale 0) until a tap (or Enter, or Space: the pad's
+/// bottom button) turns them; stage 3 is free play ending with the got-it button (or Enter), stage 6 ends
+/// when the squad has grown past four chickens, stage 9 when the first tank is destroyed; a tap in stage 17,
+/// with page 16 still up, goes back to the main menu.
 /// </summary>
 public sealed class TutorialStages : Component
 {
@@ -56,6 +57,10 @@ public sealed class TutorialStages : Component
             case GotItStage:
                 Play();
                 GotItButton.SetActive(true);
+                if (Input.GetKeyDown(Key.Enter))
+                {
+                    Add();
+                }
                 break;
             case RecruitStage:
                 Play();
@@ -74,7 +79,7 @@ public sealed class TutorialStages : Component
                 }
                 break;
             case LastStage:
-                if (Input.primaryPressed)
+                if (Turned)
                 {
                     LoadingScript.LoadLevel(SceneNames.StartMenu);
                 }
@@ -109,11 +114,14 @@ public sealed class TutorialStages : Component
         HidePages();
         TextScenes[scene].SetActive(true);
         GameTime.timeScale = 0f;
-        if (Input.primaryPressed)
+        if (Turned)
         {
             scene++;
         }
     }
+
+    // The arena's buttons lie under the dimmed page, so keys cannot press anything else meanwhile.
+    private static bool Turned => Input.primaryPressed || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
 
     private void HidePages()
     {

@@ -29,7 +29,7 @@ public static class PurchaseResult
         UiKit.Panel(card, "ChestSpot", Anchor.Left, new(40f, 10f), new(300f, 220f), new Rgba(255, 255, 255, 30));
         UiKit.Panel(card, "WeaponSpot", Anchor.Right, new(-40f, 10f), new(300f, 220f), new Rgba(255, 235, 140, 60));
         UiKit.Label(card, "Arrow", "→", Anchor.Center, new(0f, 10f), new(80f, 80f), 60f);
-        UiKit.Label(card, "TapToClose", "Tap anywhere to continue", Anchor.Bottom, new(0f, -20f), new(700f, 40f), 24f);
+        UiKit.Label(card, "TapToClose", "Tap anywhere or press <Enter> to continue", Anchor.Bottom, new(0f, -20f), new(700f, 40f), 24f);
 
         var chests = UiKit.Rect(card, "Chests", Anchor.Left, new(50f, 10f), new(280f, 168f)).transform;
         var weapons = UiKit.Rect(card, "Weapons", Anchor.Right, new(-50f, 10f), new(280f, 168f)).transform;

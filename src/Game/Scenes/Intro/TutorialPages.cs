@@ -67,7 +67,7 @@ public static class TutorialPages
         {
             UiKit.Label(page.transform, "PageTitle", title, Anchor.Top, new(0f, 24f), new(840f, 60f), 46f).color = Palette.Title;
             UiKit.Label(page.transform, "PageText", text, Anchor.Top, new(0f, 100f), new(820f, 160f), 32f);
-            UiKit.Label(page.transform, "TapHint", "Tap to continue", Anchor.Bottom, new(0f, -18f), new(400f, 36f), 24f).color = Palette.Button;
+            UiKit.Label(page.transform, "TapHint", "Tap or press <Enter> to continue", Anchor.Bottom, new(0f, -18f), new(600f, 36f), 26f).color = Palette.Button;
         }
         page.SetActive(false);
         return page;
