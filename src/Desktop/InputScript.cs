@@ -13,6 +13,7 @@ namespace CoopCommand.Desktop;
 /// F press OBJECT N    hold that button down for N frames (released and clicked at the end)
 /// F stick OBJECT H V  N   hold that joystick at H, V (each in [-1, 1]) for N frames
 /// F tap X Y           primary press at X, Y of the 1280×720 canvas, lifted the next frame
+/// F scroll S N        the scroll wheel turned by S (positive away from the player) in each of N frames
 /// F unfocus N         the window counts as unfocused for N frames
 /// F window W H        resize the window to W × H pixels (window mode only)
 /// F window minimize   minimise the window; F window restore restores it (window mode only)
@@ -22,6 +23,9 @@ namespace CoopCommand.Desktop;
 /// </summary>
 public sealed partial class InputScript
 {
+    /// <summary>Largest scroll per frame a line may give, a fast flick of a wheel.</summary>
+    public const float MaxScroll = 20f;
+
     /// <summary>A script with no events.</summary>
     public static readonly InputScript Empty = new([]);
 
@@ -84,7 +88,7 @@ public sealed partial class InputScript
     {
         var head = Head().Match(line);
         if (!head.Success)
-            throw new FormatException("expected a frame number and one of key, click, press, stick, tap, unfocus, window");
+            throw new FormatException("expected a frame number and one of key, click, press, stick, tap, scroll, unfocus, window");
         var frame = Count(head.Groups[1].Value, "frame", min: 0);
         var verb = head.Groups[2].Value;
         var rest = head.Groups[3].Value;
@@ -109,6 +113,12 @@ public sealed partial class InputScript
                     var (name, numbers) = NameThenNumbers(rest, 3, "stick OBJECT H V N");
                     var value = new Vector2(Number(numbers[0], "H", -1f, 1f), Number(numbers[1], "V", -1f, 1f));
                     return new ScriptEvent(number, frame, ScriptAction.Stick, name, default, value, Count(numbers[2], "N", min: 1));
+                }
+            case "scroll":
+                {
+                    var parts = Words(rest, 2, "scroll S N");
+                    var turn = new Vector2(Number(parts[0], "S", -MaxScroll, MaxScroll), 0f);
+                    return new ScriptEvent(number, frame, ScriptAction.Scroll, "", default, turn, Count(parts[1], "N", min: 1));
                 }
             case "unfocus":
                 return new ScriptEvent(number, frame, ScriptAction.Unfocus, "", default, Vector2.Zero, Count(Words(rest, 1, "unfocus N")[0], "N", min: 1));
@@ -170,6 +180,6 @@ public sealed partial class InputScript
         return value;
     }
 
-    [GeneratedRegex(@"^(\S+)\s+(key|click|press|stick|tap|unfocus|window)(?:\s+(.*))?$")]
+    [GeneratedRegex(@"^(\S+)\s+(key|click|press|stick|tap|scroll|unfocus|window)(?:\s+(.*))?$")]
     private static partial Regex Head();
 }

@@ -18,6 +18,9 @@ public enum ScriptAction
     /// <summary>Primary press at a point of the reference canvas, lifted the next frame.</summary>
     Tap,
 
+    /// <summary>The scroll wheel turned by the value's X in each of a number of frames.</summary>
+    Scroll,
+
     /// <summary>The window counts as unfocused for a number of frames: everything held is let go.</summary>
     Unfocus,
 

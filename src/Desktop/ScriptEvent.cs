@@ -10,8 +10,8 @@ namespace CoopCommand.Desktop;
 /// <param name="Target">Object name for click, press and stick; "size", "minimize" or "restore" for window;
 /// empty otherwise.</param>
 /// <param name="Key">The key for <see cref="ScriptAction.Key"/>.</param>
-/// <param name="Value">Stick deflection (H, V), tap point (X, Y) or window size (W, H).</param>
-/// <param name="Length">Frames a key, press, stick or loss of focus lasts; 1 otherwise.</param>
+/// <param name="Value">Stick deflection (H, V), tap point (X, Y), scroll (S, 0) or window size (W, H).</param>
+/// <param name="Length">Frames a key, press, stick, scroll or loss of focus lasts; 1 otherwise.</param>
 public sealed record ScriptEvent(int Line, int Frame, ScriptAction Action, string Target, Key Key, Vector2 Value, int Length)
 {
     /// <summary>First frame in which the event no longer holds anything.</summary>

@@ -4,7 +4,7 @@ namespace CoopCommand.Desktop;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a runtime, one frame at a time, on top of whatever the
-/// input backend wrote for that frame: keys and taps through <see cref="InputState"/>, sticks through
+/// input backend wrote for that frame: keys, taps and the scroll wheel through <see cref="InputState"/>, sticks through
 /// <see cref="InputState.sticks"/>, clicks and presses through the widget system, a loss of focus through
 /// <see cref="InputState.hasFocus"/>; window changes are left to the host (<see cref="WindowChange"/>). A click or press on
 /// an object that is missing or whose button does not take pointers now is skipped with a warning in
@@ -53,6 +53,8 @@ public sealed class ScriptPlayer
                 input.SetKey(e.Key, true);
             else if (e.Action == ScriptAction.Stick)
                 input.sticks[e.Target] = e.Value;
+            else if (e.Action == ScriptAction.Scroll)
+                input.scroll = e.Value.X;
             else if (e.Action == ScriptAction.Unfocus)
                 input.hasFocus = false;
         }
@@ -65,12 +67,14 @@ public sealed class ScriptPlayer
         {
             case ScriptAction.Key:
             case ScriptAction.Stick:
+            case ScriptAction.Scroll:
                 _holding.Add(e);
                 break;
             case ScriptAction.Unfocus:
                 // As a real loss of focus: whatever was held is let go.
                 runtime.Input.ReleaseAll();
-                _holding.RemoveAll(h => h.Action is ScriptAction.Key or ScriptAction.Stick);
+                runtime.Input.scroll = 0f;
+                _holding.RemoveAll(h => h.Action is ScriptAction.Key or ScriptAction.Stick or ScriptAction.Scroll);
                 _holding.Add(e);
                 break;
             case ScriptAction.Window:
@@ -102,6 +106,11 @@ public sealed class ScriptPlayer
         {
             if (!_holding.Any(h => h.Action == ScriptAction.Key && h.Key == e.Key))
                 input.SetKey(e.Key, false);
+        }
+        else if (e.Action == ScriptAction.Scroll)
+        {
+            if (!_holding.Any(h => h.Action == ScriptAction.Scroll))
+                input.scroll = 0f;
         }
         else if (!_holding.Any(h => h.Action == ScriptAction.Stick && h.Target == e.Target))
         {

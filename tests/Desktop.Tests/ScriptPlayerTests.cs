@@ -115,6 +115,17 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void ScrollTurnsTheWheelForItsFramesOnly()
+    {
+        var (runtime, _, _, _) = Build();
+        var turned = new List<float>();
+
+        Play(runtime, "1 scroll -2.5 2\n5 scroll 3 1\n", 7, _ => turned.Add(runtime.Input.scroll));
+
+        Assert.Equal([0f, -2.5f, -2.5f, 0f, 0f, 3f, 0f], turned);
+    }
+
+    [Fact]
     public void UnfocusLetsGoOfEverythingForItsFramesAndWindowEventsGoToTheHost()
     {
         var (runtime, recorder, _, _) = Build();
