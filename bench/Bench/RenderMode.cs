@@ -29,6 +29,7 @@ public static class RenderMode
         using (var renderer = new FrameRenderer())
         using (var bare = new BareLoop())
         {
+            o.WriteLine("Triangles per mesh: " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k => $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}")));
             foreach (var (n, m) in Sizes)
             {
                 if (n > largest)
@@ -73,6 +74,7 @@ public static class RenderMode
         o.WriteLine($"== squad {n}, tanks {m} ==");
         o.WriteLine($"  played and drawn  median {played.Median,7:0.00} ms  p99 {played.P99,7:0.00} ms  ({1000 / played.Median:0} fps at the median)");
         o.WriteLine($"  per frame         {drawCalls.Mean:0.0} draw calls, {instances.Mean:0} instances, {triangles.Mean:0} triangles, {renderer.Stats.culled} culled in the last");
+        o.WriteLine($"  last frame        {MeshMix(renderer.World.Batches)}");
 
         // The battle held still: the same instances drawn three ways, in turns, so all see the same machine.
         var still = new[] { new Samples(), new Samples(), new Samples() };
@@ -111,11 +113,24 @@ public static class RenderMode
         }
     }
 
+    /// <summary>Instances per mesh kind in the renderer's last frame.</summary>
+    private static string MeshMix(ShapeBatcher batches)
+    {
+        var counts = new int[Enum.GetValues<MeshKind>().Length];
+        foreach (var batch in batches.Opaque.Concat(batches.Transparent))
+        {
+            counts[(int)batch.key.mesh] += batch.count;
+        }
+        return string.Join(", ", Enum.GetValues<MeshKind>().Select(k => $"{counts[(int)k]} {k.ToString().ToLowerInvariant()}"));
+    }
+
     /// <summary>The lower and the naive way to draw a frame's instances.</summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly MeshSet _meshes = new();
         private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
+
+        public MeshSet Meshes => _meshes;
 
         /// <summary>Clear, camera, one instanced call per batch of the renderer's last frame.</summary>
         public void Instanced(RenderLists lists, ShapeBatcher batches)

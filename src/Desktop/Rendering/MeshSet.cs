@@ -16,9 +16,9 @@ internal sealed class MeshSet : IDisposable
     public MeshSet()
     {
         _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)MeshKind.Sphere] = Raylib.GenMeshSphere(0.5f, 6, 8);
-        _meshes[(int)MeshKind.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 10);
-        _meshes[(int)MeshKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 10);
+        _meshes[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, 6, 8);
+        _meshes[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, 10);
+        _meshes[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, 10);
         _meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         Disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>Builds cylinders, cones and spheres with the outline of Raylib's own (the same slices and
+/// rings, starting at the same angle) but no more triangles than the outline needs: Raylib's cylinder and
+/// cone cut their straight sides into eight bands, and its sphere keeps flat triangles at the poles. In
+/// software rendering every triangle costs, drawn or not.</summary>
+internal static class LowPolyMesh
+{
+    /// <summary>Radius <paramref name="radius"/>, from y = 0 up to <paramref name="height"/>, as
+    /// <c>GenMeshCylinder</c> builds it.</summary>
+    public static Mesh Cylinder(float radius, float height, int slices)
+    {
+        var b = new Builder();
+        for (var k = 0; k < slices; k++)
+        {
+            var (n0, n1) = (Radial(k, slices), Radial(k + 1, slices));
+            Vector3 B(Vector3 n) => n * radius;
+            Vector3 T(Vector3 n) => n * radius + new Vector3(0f, height, 0f);
+            b.Triangle(B(n0), n0, T(n0), n0, B(n1), n1, n0 + n1);
+            b.Triangle(B(n1), n1, T(n0), n0, T(n1), n1, n0 + n1);
+        }
+        Cap(b, radius, 0f, -Vector3.UnitY, slices);
+        Cap(b, radius, height, Vector3.UnitY, slices);
+        return b.Upload();
+    }
+
+    /// <summary>Base of radius <paramref name="radius"/> at y = 0, tip at <paramref name="height"/>, as
+    /// <c>GenMeshCone</c> builds it; the sides are smooth, the tip taking each side's middle normal.</summary>
+    public static Mesh Cone(float radius, float height, int slices)
+    {
+        var b = new Builder();
+        var tip = new Vector3(0f, height, 0f);
+        Vector3 Slant(Vector3 radial) => Vector3.Normalize(radial * height + Vector3.UnitY * radius);
+        for (var k = 0; k < slices; k++)
+        {
+            var (r0, r1) = (Radial(k, slices), Radial(k + 1, slices));
+            var middle = Slant(Vector3.Normalize(r0 + r1));
+            b.Triangle(r0 * radius, Slant(r0), tip, middle, r1 * radius, Slant(r1), middle);
+        }
+        Cap(b, radius, 0f, -Vector3.UnitY, slices);
+        return b.Upload();
+    }
+
+    /// <summary>Radius <paramref name="radius"/> round the origin with its poles on the z axis, as
+    /// <c>GenMeshSphere</c> builds it, without the flat triangles at the poles.</summary>
+    public static Mesh Sphere(float radius, int rings, int slices)
+    {
+        var b = new Builder();
+        Vector3 At(int ring, int slice)
+        {
+            var phi = ring * MathF.PI / rings;
+            var theta = slice * 2f * MathF.PI / slices;
+            return new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(phi));
+        }
+        for (var i = 0; i < rings; i++)
+        {
+            for (var j = 0; j < slices; j++)
+            {
+                var (a, c) = (At(i, j), At(i + 1, j));
+                var (d, e) = (At(i, j + 1), At(i + 1, j + 1));
+                var outward = a + c + d + e;
+                if (i > 0)
+                {
+                    b.Triangle(a * radius, a, c * radius, c, d * radius, d, outward);
+                }
+                if (i < rings - 1)
+                {
+                    b.Triangle(d * radius, d, c * radius, c, e * radius, e, outward);
+                }
+            }
+        }
+        return b.Upload();
+    }
+
+    /// <summary>The unit direction of slice <paramref name="k"/> round the y axis, where Raylib's first
+    /// slice starts (towards -z) and turning the way its slices run.</summary>
+    private static Vector3 Radial(int k, int slices)
+    {
+        var theta = k % slices * 2f * MathF.PI / slices;
+        return new Vector3(MathF.Sin(theta), 0f, -MathF.Cos(theta));
+    }
+
+    /// <summary>A flat polygon closing the end at height <paramref name="y"/>, as a fan from its first corner.</summary>
+    private static void Cap(Builder b, float radius, float y, Vector3 normal, int slices)
+    {
+        var lift = new Vector3(0f, y, 0f);
+        var first = Radial(0, slices) * radius + lift;
+        for (var k = 1; k < slices - 1; k++)
+        {
+            b.Triangle(first, normal, Radial(k, slices) * radius + lift, normal, Radial(k + 1, slices) * radius + lift, normal, normal);
+        }
+    }
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> _positions = new();
+        private readonly List<Vector3> _normals = new();
+
+        /// <summary>Adds a triangle wound counter-clockwise as seen from the <paramref name="outward"/> side.</summary>
+        public void Triangle(Vector3 a, Vector3 na, Vector3 b, Vector3 nb, Vector3 c, Vector3 nc, Vector3 outward)
+        {
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f)
+            {
+                (b, nb, c, nc) = (c, nc, b, nb);
+            }
+            _positions.Add(a);
+            _positions.Add(b);
+            _positions.Add(c);
+            _normals.Add(Vector3.Normalize(na));
+            _normals.Add(Vector3.Normalize(nb));
+            _normals.Add(Vector3.Normalize(nc));
+        }
+
+        public Mesh Upload()
+        {
+            var mesh = new Mesh(_positions.Count, _positions.Count / 3);
+            mesh.AllocVertices();
+            mesh.AllocNormals();
+            for (var i = 0; i < _positions.Count; i++)
+            {
+                mesh.VerticesAs<Vector3>()[i] = _positions[i];
+                mesh.NormalsAs<Vector3>()[i] = _normals[i];
+            }
+            Raylib.UploadMesh(ref mesh, false);
+            return mesh;
+        }
+    }
+}
