@@ -17,6 +17,7 @@ public static class Level01
         var health = BattleScreens.Build(hud, leader, ground, cameras);
         var waves = Spawners.Build(scene, ground, leader.gameObject, cameras.MainCamera);
         TankArms.Build(waves.Tank, waves.Shell, leader.transform, waves.Tally);
+        Batteries.Build(scene, waves, ground, leader.gameObject, cameras.MainCamera);
         var squad = SquadChicken.Build(scene, leader, health, waves.Tally, AttackButton.Build(hud));
         Recruiting.Build(waves.WaitingChicken, waves.Chickens, squad, leader, health);
         BattleReadouts.Build(hud.Canvas.transform, waves.Tally);

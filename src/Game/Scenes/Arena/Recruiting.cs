@@ -15,6 +15,9 @@ public static class Recruiting
 
     public static readonly Vector3 RecruitPoint = new(0f, 0f, -1.2f);
 
+    /// <summary>What the spawner preset adds to the waiting chickens' interval on Easy, Medium and Hard.</summary>
+    public static readonly float[] ChickenPace = [-1f, 0f, 2f];
+
     public static void Build(GameObject waitingChicken, SpawnChick spawner, GameObject squadChicken, MoveCharacter leader,
         LeaderHealth health)
     {
@@ -28,10 +31,6 @@ public static class Recruiting
         recruit.Leader = leader.gameObject;
 
         // A longer interval means fewer chickens to recruit: easy brings them sooner, hard later.
-        var pace = spawner.gameObject.AddComponent<SpawnerDifficulty>();
-        pace.easy = -1f;
-        pace.medium = 0f;
-        pace.hard = 2f;
-        pace.script = spawner;
+        TankArms.Preset(spawner.gameObject.AddComponent<SpawnerDifficulty>(), ChickenPace).script = spawner;
     }
 }

@@ -21,6 +21,9 @@ public static class Spawners
 
     public const float ShellSpeed = 16f;
 
+    /// <summary>What the spawner preset adds to the 14 s between tanks on Easy, Medium and Hard.</summary>
+    public static readonly float[] TankPace = [6f, 0f, -4f];
+
     public sealed record Parts(TankNumber Tally, TankModel.Parts Tank, GameObject Shell, GameObject WaitingChicken, SpawnChick Tanks, SpawnChick Chickens);
 
     public static Parts Build(Scene scene, GameObject ground, GameObject leader, Transform camera)
@@ -39,6 +42,7 @@ public static class Spawners
         tanks.AtBegin = 1;
         tanks.vision = 8;
         Place(tanks, ground, leader, tally);
+        TankArms.Preset(spawners.AddComponent<SpawnerDifficulty>(), TankPace).script = tanks;
 
         var chickens = spawners.AddComponent<SpawnChick>();
         chickens.Spawned = waiting;

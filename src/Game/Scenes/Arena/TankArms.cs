@@ -19,6 +19,12 @@ public static class TankArms
     /// <summary>Seconds a destroyed tank burns before it is removed.</summary>
     public const float WreckTime = 3f;
 
+    /// <summary>What the health preset adds to a tank's starting health (100) on Easy, Medium and Hard.</summary>
+    public static readonly float[] Toughness = [-30f, 0f, 60f];
+
+    /// <summary>What the shell preset adds to a shell's speed on Easy, Medium and Hard.</summary>
+    public static readonly float[] ShellPace = [-4f, 0f, 5f];
+
     public static TankHealth Build(TankModel.Parts tank, GameObject shell, Transform leader, TankNumber tally)
     {
         var fire = tank.Template.AddComponent<TankFire>();
@@ -29,24 +35,34 @@ public static class TankArms
         fire.WarningCanvas = tank.WarningCanvas;
         fire.interval = FireInterval;
         fire.timeDestroyed = ShellLifetime;
+        var health = Health(tank, tally, Toughness);
 
+        var shellSpeed = Preset(shell.AddComponent<ShellDifficulty>(), ShellPace);
+        shellSpeed.script = shell.GetComponent<MoveForward>()!;
+        return health;
+    }
+
+    /// <summary>The tank's health with its bar and payout, after the preset that adds
+    /// <paramref name="toughness"/> to its starting health.</summary>
+    public static TankHealth Health(TankModel.Parts tank, TankNumber tally, float[] toughness)
+    {
         // The preset starts before the health so that it raises the starting health and the bar.
-        var toughness = tank.Template.AddComponent<TankHealthDifficulty>();
+        var preset = Preset(tank.Template.AddComponent<TankHealthDifficulty>(), toughness);
         var health = tank.Template.AddComponent<TankHealth>();
         health.slider = tank.HealthBar;
         health.script = tally;
         health.time = WreckTime;
         health.scriptExplode = tank.Explode;
-        toughness.easy = -30f;
-        toughness.medium = 0f;
-        toughness.hard = 60f;
-        toughness.script = health;
-
-        var shellSpeed = shell.AddComponent<ShellDifficulty>();
-        shellSpeed.easy = -4f;
-        shellSpeed.medium = 0f;
-        shellSpeed.hard = 5f;
-        shellSpeed.script = shell.GetComponent<MoveForward>()!;
+        preset.script = health;
         return health;
+    }
+
+    /// <summary>Sets a preset's amounts from Easy, Medium and Hard in that order.</summary>
+    public static T Preset<T>(T preset, float[] amounts) where T : DifficultyPreset
+    {
+        preset.easy = amounts[0];
+        preset.medium = amounts[1];
+        preset.hard = amounts[2];
+        return preset;
     }
 }

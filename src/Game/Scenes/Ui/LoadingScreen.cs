@@ -14,6 +14,7 @@ public static class LoadingScreen
         "Tip: hold Rally to stand still while your squad closes in.",
         "Tip: the warning sign over a tank means it is about to fire. Move!",
         "Tip: a shell flies to where you stood when it was fired.",
+        "Tip: grey battery tanks lob shells without a warning sign.",
         "Tip: Attack throws grenades and axes and raises shields all at once.",
         "Tip: destroyed tanks pay coins and experience.",
         "Tip: spend coins in the shop on chests that unlock weapons.",
