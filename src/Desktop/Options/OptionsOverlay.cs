@@ -129,6 +129,13 @@ internal sealed partial class OptionsOverlay
         }
     }
 
+    /// <summary>Stops waiting for a key; the action keeps its key.</summary>
+    public void StopListening()
+    {
+        Listening = null;
+        Refresh();
+    }
+
     /// <summary>Gives the listening action <paramref name="physical"/>; false when the key is reserved.</summary>
     public bool Bind(KeyboardKey physical)
     {

@@ -105,6 +105,9 @@ internal sealed class InputBackend
         return used || rally;
     }
 
+    /// <summary>True while the pad's button <paramref name="button"/> is held.</summary>
+    public static bool PadDown(GamepadButton button) => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button);
+
     /// <summary>True when the pad's button <paramref name="button"/> went down this frame.</summary>
     public static bool PadPressed(GamepadButton button) => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
 

@@ -60,6 +60,7 @@ public static class WindowHost
             SaveSettings(settings, options.SettingsFile);
         });
         var focused = true;
+        var swallowPad = false;
         bool? shot = null;
         var runtime = session.Runtime;
         try
@@ -92,9 +93,9 @@ public static class WindowHost
                 {
                     overlay.Toggle();
                 }
-                if (overlay.Listening != null)
+                if (overlay.Listening != null || swallowPad)
                 {
-                    ListenForKey(overlay, runtime.Input);
+                    swallowPad = ListenForKey(overlay, runtime.Input);
                 }
                 session.Step(StepSeconds(meter.Frames, Raylib.GetFrameTime()));
                 if (session.WindowChange is { } change)
@@ -152,19 +153,30 @@ public static class WindowHost
     }
 
     // The key pressed while the controls page waits for one goes to that action, not to the game.
-    private static void ListenForKey(OptionsOverlay overlay, InputState input)
+    // The gamepad has no keys to give: its bottom or right face button gives up waiting instead, and what
+    // it presses stays away from the game until it is let go (else the focus would press the key's button
+    // again). True while such a button is held.
+    private static bool ListenForKey(OptionsOverlay overlay, InputState input)
     {
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        if (overlay.Listening != null)
         {
-            if (overlay.Bind((KeyboardKey)key))
+            if (InputBackend.PadPressed(GamepadButton.RightFaceDown) || InputBackend.PadPressed(GamepadButton.RightFaceRight))
             {
-                break;
+                overlay.StopListening();
+            }
+            for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            {
+                if (overlay.Bind((KeyboardKey)key))
+                {
+                    break;
+                }
             }
         }
         foreach (var k in Enum.GetValues<Key>())
         {
             input.SetKey(k, false);
         }
+        return InputBackend.PadDown(GamepadButton.RightFaceDown) || InputBackend.PadDown(GamepadButton.RightFaceRight);
     }
 
     /// <summary>A scripted resize, minimise or restore, as the player could do with the window, or a stall
