@@ -56,6 +56,19 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ScriptedKeysUseTheMenuFocusWithoutAWindow()
+    {
+        File.WriteAllText(PrefsFile, Played);
+        // Tab puts the focus on the first button, Play; Enter presses it; Esc in the arena pauses.
+        var script = Script("5 key Tab 1\n10 key Enter 1\n200 key Escape 1\n");
+
+        var dump = RunAndDump("--frames", "220", "--input", script);
+
+        Assert.Equal("Level01", dump.GetProperty("scene").GetString());
+        Assert.Equal(0f, dump.GetProperty("timeScale").GetSingle());
+    }
+
+    [Fact]
     public void ScriptedKeysWalkTheLeaderAndPause()
     {
         File.WriteAllText(PrefsFile, Played);
