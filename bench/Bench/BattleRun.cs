@@ -10,15 +10,26 @@ public sealed class BattleRun
 {
     public const int WarmUpFrames = 120;
 
+    private BattleRun(int frames)
+    {
+        FrameMs = new Samples(frames);
+        PhysicsMs = new Samples(frames);
+        Bytes = new Samples(frames);
+        SpawnBytes = new Samples(frames);
+        BeyondSpawns = new Samples(frames);
+        Spawns = new Samples(frames);
+        Phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new Samples(frames));
+    }
+
     public int N { get; private init; }
     public int M { get; private init; }
-    public Samples FrameMs { get; } = new();
-    public Samples PhysicsMs { get; } = new();
-    public Samples Bytes { get; } = new();
-    public Samples SpawnBytes { get; } = new();
-    public Samples BeyondSpawns { get; } = new();
-    public Samples Spawns { get; } = new();
-    public Dictionary<FramePhase, Samples> Phases { get; } = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new Samples());
+    public Samples FrameMs { get; }
+    public Samples PhysicsMs { get; }
+    public Samples Bytes { get; }
+    public Samples SpawnBytes { get; }
+    public Samples BeyondSpawns { get; }
+    public Samples Spawns { get; }
+    public Dictionary<FramePhase, Samples> Phases { get; }
     public Samples GridPhysicsMs { get; } = new();
     public Samples BrutePhysicsMs { get; } = new();
     public Samples GridSearchMs { get; } = new();
@@ -40,7 +51,7 @@ public sealed class BattleRun
     public static BattleRun Measure(int n, int m, int frames, int bruteFrames)
     {
         var battle = new Battle(n, m);
-        var run = new BattleRun { N = n, M = m, Frames = frames };
+        var run = new BattleRun(frames) { N = n, M = m, Frames = frames };
         var frame = 0;
         for (; frame < WarmUpFrames; frame++)
         {

@@ -42,6 +42,13 @@ public static class Report
                 Line(o, "(1000,100) -> (4000,400) growth", $"{growth:0.00}x", "<= 4.5x", growth <= 4.5);
             }
         }
+        if (runs.FirstOrDefault(r => r.N == 300) is { } small)
+        {
+            // Ten minutes of play at 60 frames a second; a shorter run shows its count but is no proof.
+            var tenMinutes = small.Frames >= LongBattleFrames;
+            Line(o, $"(300,30) gen-2 collections in {small.Frames} frames", $"{small.Gen2}", "0 in 36000",
+                tenMinutes && small.Gen2 == 0, tenMinutes ? null : "run `36000 300` for the 10-minute figure");
+        }
         foreach (var r in runs)
         {
             Line(o, $"({r.N},{r.M}) allocated beyond copies", $"{r.BeyondSpawns.Median:0} B median, {r.BeyondSpawns.Mean:0} B mean", "<= 1024 B", r.BeyondSpawns.Median <= 1024);
@@ -50,6 +57,9 @@ public static class Report
 
     private static double SearchRatio(BattleRun r) => r.BruteSearchMs.Median / Math.Max(r.GridSearchMs.Median, 1e-9);
 
-    private static void Line(TextWriter o, string what, string measured, string target, bool met) =>
-        o.WriteLine($"  {what,-40} {measured,-32} target {target,-10} {(met ? "met" : "NOT MET")}");
+    /// <summary>Frames in a ten-minute battle at 1/60 s.</summary>
+    public const int LongBattleFrames = 36000;
+
+    private static void Line(TextWriter o, string what, string measured, string target, bool met, string? instead = null) =>
+        o.WriteLine($"  {what,-40} {measured,-32} target {target,-10} {instead ?? (met ? "met" : "NOT MET")}");
 }

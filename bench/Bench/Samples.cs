@@ -3,7 +3,14 @@ namespace CoopCommand.Bench;
 /// <summary>Per-frame figures of one run, summarised as median, 99th percentile, mean and largest.</summary>
 public sealed class Samples
 {
-    private readonly List<double> _values = new();
+    private readonly List<double> _values;
+
+    /// <summary>Room for <paramref name="capacity"/> values up front, so a long run does not grow its
+    /// lists (large arrays) while its collections are counted.</summary>
+    public Samples(int capacity = 0)
+    {
+        _values = new List<double>(capacity);
+    }
 
     public int Count => _values.Count;
 

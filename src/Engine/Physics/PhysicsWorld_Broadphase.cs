@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Touching pairs of this sub-step by key, the lower collider id first, so that push-outs
     /// and events run in the same order whichever way the pairs were found.</summary>
-    private readonly List<(ulong key, int a, int b)> _found = new();
+    private readonly List<FoundPair> _found = new();
     private readonly List<int> _large = new();
     private bool[] _isLarge = new bool[64];
     private CellEntry[] _entries = new CellEntry[256];
@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld
         public int y;
         public int z;
         public int bucket;
+
+        // Copied from the shape so the pair loop reads only the entries until bounds are compared.
+        public int body;
+        public bool active;
     }
 
     /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side.</summary>
@@ -67,6 +71,7 @@ public sealed partial class PhysicsWorld
             var lo = s.min * inv;
             var hi = s.max * inv;
             var large = !InGrid(lo) || !InGrid(hi);
+            var active = Active(s);
             int x0 = 0, y0 = 0, z0 = 0, x1 = 0, y1 = 0, z1 = 0;
             if (!large)
             {
@@ -95,7 +100,7 @@ public sealed partial class PhysicsWorld
                 {
                     for (var z = z0; z <= z1; z++)
                     {
-                        _entries[count++] = new CellEntry { shape = i, x = x, y = y, z = z };
+                        _entries[count++] = new CellEntry { shape = i, x = x, y = y, z = z, body = s.body, active = active };
                     }
                 }
             }
@@ -137,7 +142,7 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < count; k++)
         {
             ref var e = ref _entries[k];
-            if (Active(_shapes[e.shape]))
+            if (e.active)
             {
                 _sorted[_bucketStart[e.bucket]++] = e;
             }
@@ -145,7 +150,7 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < count; k++)
         {
             ref var e = ref _entries[k];
-            if (!Active(_shapes[e.shape]))
+            if (!e.active)
             {
                 _sorted[_bucketStart[e.bucket]++] = e;
             }
@@ -168,23 +173,20 @@ public sealed partial class PhysicsWorld
             for (var p = _bucketStart[b]; p < end; p++)
             {
                 ref var ea = ref _sorted[p];
-                if (!Active(_shapes[ea.shape]))
+                if (!ea.active)
                 {
                     break;
                 }
                 for (var q = p + 1; q < end; q++)
                 {
                     ref var eb = ref _sorted[q];
-                    if (ea.x != eb.x || ea.y != eb.y || ea.z != eb.z)
+                    if (ea.x != eb.x || ea.y != eb.y || ea.z != eb.z
+                        || (ea.body < 0 && eb.body < 0) || ea.body == eb.body)
                     {
                         continue;
                     }
                     ref var sa = ref _shapes[ea.shape];
                     ref var sb = ref _shapes[eb.shape];
-                    if (!Eligible(sa, sb))
-                    {
-                        continue;
-                    }
                     PairsTested++;
                     if (!sa.BoundsOverlap(sb)
                         || Cell(MathF.Max(sa.min.X, sb.min.X) * inv) != ea.x
@@ -248,7 +250,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref _shapes[j];
         if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, Salt(i, j), out _, out _))
         {
-            _found.Add((PairKey(a.id, b.id), i, j));
+            _found.Add(new FoundPair(PairKey(a.id, b.id), i, j));
         }
     }
 
