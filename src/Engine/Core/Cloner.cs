@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace CoopCommand.Engine;
@@ -8,8 +9,16 @@ namespace CoopCommand.Engine;
 /// field values, arrays and lists cloned, and references into the original turned to the copy.</summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopy> Fields = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
+
+    /// <summary>How one component type is copied: its plain value fields in one compiled step (no boxing),
+    /// the fields that may point into the original one by one through <see cref="Remap"/>.</summary>
+    private sealed record FieldCopy(Action<Component, Component>? values, FieldInfo[] references);
+
+    // Maps and lists of finished copies, kept for the next so a copy allocates only its own parts.
+    [ThreadStatic]
+    private static Stack<(Dictionary<object, object>, List<(Component, Component)>)>? _spare;
 
     [ThreadStatic]
     private static int _depth;
@@ -36,8 +45,10 @@ internal static class Cloner
 
     private static GameObject CloneTree(Runtime runtime, GameObject source, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component from, Component to)>();
+        _spare ??= new();
+        var (map, components) = _spare.Count > 0
+            ? _spare.Pop()
+            : (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component, Component)>());
         runtime.Suspend();
         GameObject copy;
         try
@@ -50,6 +61,9 @@ internal static class Cloner
         }
         finally
         {
+            map.Clear();
+            components.Clear();
+            _spare.Push((map, components));
             runtime.Resume();
         }
         return copy;
@@ -89,15 +103,35 @@ internal static class Cloner
     {
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be copied.");
-        return () => (Component)ctor.Invoke(null);
+        return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
     }
 
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
-        foreach (var field in Fields.GetOrAdd(from.GetType(), CollectFields))
+        var copy = Fields.GetOrAdd(from.GetType(), MakeFieldCopy);
+        copy.values?.Invoke(from, to);
+        foreach (var field in copy.references)
         {
             field.SetValue(to, Remap(field.GetValue(from), map));
         }
+    }
+
+    private static FieldCopy MakeFieldCopy(Type type)
+    {
+        var fields = CollectFields(type);
+        var values = fields.Where(f => f.FieldType.IsValueType).ToArray();
+        var references = fields.Where(f => !f.FieldType.IsValueType).ToArray();
+        if (values.Length == 0)
+        {
+            return new FieldCopy(null, references);
+        }
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var typedFrom = Expression.Convert(from, type);
+        var typedTo = Expression.Convert(to, type);
+        var body = Expression.Block(values.Select(f =>
+            (Expression)Expression.Assign(Expression.Field(typedTo, f), Expression.Field(typedFrom, f))));
+        return new FieldCopy(Expression.Lambda<Action<Component, Component>>(body, from, to).Compile(), references);
     }
 
     /// <summary>Instance fields declared below <see cref="Component"/>, except those marked not to copy.</summary>
