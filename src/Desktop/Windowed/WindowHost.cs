@@ -97,7 +97,7 @@ public static class WindowHost
                 {
                     swallowPad = ListenForKey(overlay, runtime.Input);
                 }
-                session.Step(StepSeconds(meter.Frames, Raylib.GetFrameTime()));
+                session.Step(options.FixedStep ? HeadlessRunner.Step : StepSeconds(meter.Frames, Raylib.GetFrameTime()));
                 if (session.WindowChange is { } change)
                 {
                     ChangeWindow(change);

@@ -97,6 +97,39 @@ public sealed class WindowedRunTests : IDisposable
         Assert.InRange(document.RootElement.GetProperty("time").GetSingle(), Engine.Runtime.MaxStep, 6 * Engine.Runtime.MaxStep + 1e-3f);
     }
 
+    [NeedsDisplayFact]
+    public void A_fixed_step_window_run_plays_a_script_as_the_headless_run_does()
+    {
+        const string played = """{"version":1,"int":{"Tutorial":1,"Leader":2}}""";
+        File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), played);
+        var headlessPrefs = Path.Combine(_folder.FullName, "headless.json");
+        File.WriteAllText(headlessPrefs, played);
+        var script = Path.Combine(_folder.FullName, "walk.txt");
+        File.WriteAllText(script, "0 key Up 50\n30 key Right 40\n60 scroll 3 1\n");
+        var common = new[] { "--seed", "5", "--input", script };
+        var windowDump = Path.Combine(_folder.FullName, "window.json");
+        var headlessDump = Path.Combine(_folder.FullName, "headless-dump.json");
+
+        var (code, output) = RunWindow("Level01", 120, Path.Combine(_folder.FullName, "frame.png"),
+            [.. common, "--fixed-step", "--dump", windowDump, "--settings", Path.Combine(_folder.FullName, "settings.json")]);
+        var (headlessCode, headlessOutput) = Run(Start("dotnet",
+            [Exe, "--headless", "--scene", "Level01", "--frames", "120", "--prefs", headlessPrefs, "--dump", headlessDump, .. common]));
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        Assert.True(headlessCode == 0, $"exit {headlessCode}:\n{headlessOutput}");
+        using var window = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(windowDump));
+        using var headless = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(headlessDump));
+        string Part(System.Text.Json.JsonDocument d, string property, string? name = null)
+        {
+            var e = d.RootElement.GetProperty(property);
+            return (name == null ? e : e.GetProperty(name)).GetRawText();
+        }
+        Assert.Equal(Part(headless, "time"), Part(window, "time"));
+        Assert.Equal(Part(headless, "positions", "Leader"), Part(window, "positions", "Leader"));
+        Assert.Equal(Part(headless, "positions", "Main Camera"), Part(window, "positions", "Main Camera"));
+        Assert.Equal(Part(headless, "labels"), Part(window, "labels"));
+    }
+
     private static string Exe => Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
 
     // Sound servers and sound cards out of reach, so the run has no audio device on any machine.
