@@ -60,7 +60,8 @@ public static class BattleScreens
     private static GameObject PauseScreen(Transform screens, ArenaHud.Parts hud)
     {
         var screen = UiKit.Backdrop(screens, "PauseScreen", Dim).gameObject;
-        UiKit.Title(screen.transform, "Paused");
+        // Lower than a menu's title: the dimmed battle read-outs stay on screen above it.
+        UiKit.Title(screen.transform, "Paused").GetComponent<UiRect>()!.position = new System.Numerics.Vector2(0f, 110f);
         UiKit.Button(screen.transform, "ResumeButton", "Resume", Anchor.Center, new(0f, -20f), new(300f, 80f));
         UiKit.Button(screen.transform, "MenuButton", "Main menu", Anchor.Center, new(0f, 90f), new(300f, 80f), hud.Loader.PlayMainMenu);
         SettingsPanel.Build(screen.transform, Anchor.Center, new(0f, 200f));

@@ -19,7 +19,8 @@ public static class ShellModel
         var shell = scene.CreateTemplate(Names.ShellTemplate);
         Sound.SoundKit.Effect(shell, "CannonShot", volume: 0.8f);
         ShapeKit.Part(shell.transform, "Casing", MeshKind.Sphere, Casing, Vector3.Zero, new(0.42f, 0.42f, 0.42f));
-        ShapeKit.Part(shell.transform, "Glow", MeshKind.Sphere, Glow, Vector3.Zero, new(0.56f, 0.56f, 0.56f)).unlit = true;
+        // The glow is wider than the shot itself so that it reads from the camera's distance in flight.
+        ShapeKit.Part(shell.transform, "Glow", MeshKind.Sphere, Glow, Vector3.Zero, new(0.9f, 0.9f, 0.9f)).unlit = true;
         shell.AddComponent<SphereCollider>().radius = 0.3f;
         var body = shell.AddComponent<Rigidbody>();
         body.isKinematic = true;
