@@ -218,6 +218,17 @@ public class KeysAlonePlayTests
         Assert.Equal(0f, GameTime.timeScale);
         p.Choose("MenuButton");
         p.WaitFor(SceneNames.StartMenu);
+
+        // Walked off the farm, the leader falls: the defeat screen's "Try again" starts a new battle.
+        p.Choose("PlayButton");
+        p.WaitFor(SceneNames.Level01);
+        for (var i = 0; i < 40 && World.Find("DeadScreen") == null; i++)
+            p.Walk(60);
+        Assert.NotNull(World.Find("DeadScreen"));
+        p.Choose("RetryButton");
+        p.Step(30);
+        Assert.Null(World.Find("DeadScreen"));
+        Assert.Equal(1f, GameTime.timeScale);
     }
 
     [Theory]

@@ -99,4 +99,19 @@ public class JoystickTests
         Assert.Equal(0f, move.Horizontal);
         Assert.False(move.held);
     }
+
+    [Fact]
+    public void At_a_larger_UI_scale_the_handle_travels_as_far_as_the_stick_grew()
+    {
+        var (world, move, _) = TwoSticks();
+        world.Ui.scale = 1.5f;
+        // The stick is placed from the canvas's top left, so its centre moves with the scale too.
+        var centre = move.GetComponent<UiRect>()!.ScreenRect.center;
+
+        world.Down(3, centre.X, centre.Y);
+        world.Down(3, centre.X + 75f, centre.Y);
+        Assert.Equal(0.5f, move.Horizontal, 4);
+        world.Down(3, centre.X + 150f, centre.Y);
+        Assert.Equal(1f, move.Horizontal, 4);
+    }
 }
