@@ -6,10 +6,13 @@ using CoopCommand.Game.Waves;
 namespace CoopCommand.Game.Scenes.Ui;
 
 /// <summary>The "DifficultyDropdown" with its caption: entries Easy, Medium and Hard (indices 0, 1, 2), the
-/// pick stored under "Difficulty". The list shows its first entry until the player picks another; it is not
-/// set from the stored word.</summary>
+/// pick stored under "Difficulty". The list shows the stored word when it comes into view
+/// (<see cref="DifficultyShown"/>).</summary>
 public static class DifficultyPicker
 {
+    /// <summary>The entry shown while no difficulty is stored: Medium, whose presets add nothing.</summary>
+    public const int BaseEntry = 1;
+
     public static Dropdown Build(Transform parent, Vector2 anchor, Vector2 position)
     {
         var caption = UiKit.Label(parent, "DifficultyCaption", "Difficulty", anchor, position, new(220f, 36f), 26f);
@@ -19,6 +22,7 @@ public static class DifficultyPicker
         list.options = [Difficulty.Easy, Difficulty.Medium, Difficulty.Hard];
         var select = box.gameObject.AddComponent<DificultySelect>();
         list.onValueChanged.AddListener(select.DropdownChange);
+        box.gameObject.AddComponent<DifficultyShown>().list = list;
         return list;
     }
 }
