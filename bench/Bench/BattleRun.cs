@@ -34,6 +34,8 @@ public sealed class BattleRun
     public Samples BrutePhysicsMs { get; } = new();
     public Samples GridSearchMs { get; } = new();
     public Samples BruteSearchMs { get; } = new();
+    public Samples GridBroadMs { get; } = new();
+    public Samples BruteBroadMs { get; } = new();
     public int Frames { get; private set; }
     public int Gen0 { get; private set; }
     public int Gen1 { get; private set; }
@@ -96,6 +98,7 @@ public sealed class BattleRun
             battle.Step(frame);
             (brute ? run.BrutePhysicsMs : run.GridPhysicsMs).Add(Ms(timings[FramePhase.Physics]));
             (brute ? run.BruteSearchMs : run.GridSearchMs).Add(Ms(runtime.Physics.PairSearchTicks));
+            (brute ? run.BruteBroadMs : run.GridBroadMs).Add(Ms(runtime.Physics.BroadphaseTicks));
             if (brute)
             {
                 run.BrutePairs = runtime.Physics.PairsTested;

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace CoopCommand.Engine;
 
 /// <summary>The colliders and bodies of one runtime and the step that moves them and raises contacts.
-/// Each step: gravity and velocity move the dynamic bodies; overlapping pairs are found (a uniform grid,
-/// or every pair in <see cref="bruteForce"/> mode); dynamic bodies are pushed out of static solids and
-/// apart from each other; pairs that began touching raise their events. Bodies never rotate.</summary>
+/// Each step: gravity and velocity move the dynamic bodies; overlapping pairs are found (a uniform grid
+/// of columns over the ground, or every pair in <see cref="bruteForce"/> mode); dynamic bodies are pushed
+/// out of static solids and apart from each other; pairs that began touching raise their events. Bodies
+/// never rotate.</summary>
 public sealed partial class PhysicsWorld
 {
     /// <summary>Shapes closer than this count as touching, so a body resting on the floor or just pushed
@@ -47,6 +48,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Stopwatch ticks spent finding the touching pairs (grid or every pair, then the shape tests)
     /// in the last step, all sub-steps together.</summary>
     public long PairSearchTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks of the broadphase alone in the last step, all sub-steps together: listing
+    /// the pairs whose bounds overlap, before their shapes are tested (part of <see cref="PairSearchTicks"/>).</summary>
+    public long BroadphaseTicks { get; private set; }
 
     /// <summary>Distinct touching pairs found in the last step (triggers included) that can push or be heard.</summary>
     public int ContactsFound { get; private set; }
@@ -104,6 +109,7 @@ public sealed partial class PhysicsWorld
     {
         PairsTested = 0;
         PairSearchTicks = 0;
+        BroadphaseTicks = 0;
         if (dt <= 0f)
         {
             ContactsFound = 0;

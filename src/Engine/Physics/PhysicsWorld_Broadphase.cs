@@ -22,7 +22,6 @@ public sealed partial class PhysicsWorld
     {
         public int shape;
         public int x;
-        public int y;
         public int z;
         public int bucket;
 
@@ -31,10 +30,16 @@ public sealed partial class PhysicsWorld
         public bool active;
     }
 
-    /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side.</summary>
+    /// <summary>Pairs whose bounds overlap, found by the grid or by testing every pair, before their shapes are tested.</summary>
+    private readonly List<(int a, int b)> _candidates = new();
+
+    /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side:
+    /// the broadphase lists the pairs whose bounds overlap, then their shapes are tested.</summary>
     private void FindPairs()
     {
         _found.Clear();
+        _candidates.Clear();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (bruteForce)
         {
             for (var i = 0; i < _shapeCount; i++)
@@ -53,10 +58,17 @@ public sealed partial class PhysicsWorld
             TestBuckets(inv);
             TestLarge();
         }
+        BroadphaseTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        foreach (var (i, j) in _candidates)
+        {
+            Touch(i, j);
+        }
         _found.Sort();
     }
 
-    /// <summary>One entry per cell that a collider's bounds cover; huge or broken bounds go to the large list.</summary>
+    /// <summary>One entry per cell that a collider's bounds cover. Cells are columns over the ground (height
+    /// does not split them: the arena is flat and almost everything stands within a metre or two of the
+    /// floor, so a layered grid would only enter most shapes twice). Huge or broken bounds go to the large list.</summary>
     private int FillCells(float inv)
     {
         _large.Clear();
@@ -72,16 +84,14 @@ public sealed partial class PhysicsWorld
             var hi = s.max * inv;
             var large = !InGrid(lo) || !InGrid(hi);
             var active = Active(s);
-            int x0 = 0, y0 = 0, z0 = 0, x1 = 0, y1 = 0, z1 = 0;
+            int x0 = 0, z0 = 0, x1 = 0, z1 = 0;
             if (!large)
             {
                 x0 = Cell(lo.X);
-                y0 = Cell(lo.Y);
                 z0 = Cell(lo.Z);
                 x1 = Cell(hi.X);
-                y1 = Cell(hi.Y);
                 z1 = Cell(hi.Z);
-                large = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape;
+                large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape;
             }
             _isLarge[i] = large;
             if (large)
@@ -89,19 +99,16 @@ public sealed partial class PhysicsWorld
                 _large.Add(i);
                 continue;
             }
-            var need = count + (x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+            var need = count + (x1 - x0 + 1) * (z1 - z0 + 1);
             if (_entries.Length < need)
             {
                 Array.Resize(ref _entries, Math.Max(need, _entries.Length * 2));
             }
             for (var x = x0; x <= x1; x++)
             {
-                for (var y = y0; y <= y1; y++)
+                for (var z = z0; z <= z1; z++)
                 {
-                    for (var z = z0; z <= z1; z++)
-                    {
-                        _entries[count++] = new CellEntry { shape = i, x = x, y = y, z = z, body = s.body, active = active };
-                    }
+                    _entries[count++] = new CellEntry { shape = i, x = x, z = z, body = s.body, active = active };
                 }
             }
         }
@@ -130,7 +137,7 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < count; k++)
         {
             ref var e = ref _entries[k];
-            e.bucket = (int)(((uint)e.x * 73856093u ^ (uint)e.y * 19349663u ^ (uint)e.z * 83492791u) & (uint)mask);
+            e.bucket = (int)(((uint)e.x * 73856093u ^ (uint)e.z * 83492791u) & (uint)mask);
             _bucketStart[e.bucket + 1]++;
         }
         for (var b = 0; b < size; b++)
@@ -180,7 +187,7 @@ public sealed partial class PhysicsWorld
                 for (var q = p + 1; q < end; q++)
                 {
                     ref var eb = ref _sorted[q];
-                    if (ea.x != eb.x || ea.y != eb.y || ea.z != eb.z
+                    if (ea.x != eb.x || ea.z != eb.z
                         || (ea.body < 0 && eb.body < 0) || ea.body == eb.body)
                     {
                         continue;
@@ -190,12 +197,11 @@ public sealed partial class PhysicsWorld
                     PairsTested++;
                     if (!sa.BoundsOverlap(sb)
                         || Cell(MathF.Max(sa.min.X, sb.min.X) * inv) != ea.x
-                        || Cell(MathF.Max(sa.min.Y, sb.min.Y) * inv) != ea.y
                         || Cell(MathF.Max(sa.min.Z, sb.min.Z) * inv) != ea.z)
                     {
                         continue;
                     }
-                    Touch(ea.shape, eb.shape);
+                    _candidates.Add((ea.shape, eb.shape));
                 }
             }
         }
@@ -227,7 +233,7 @@ public sealed partial class PhysicsWorld
         PairsTested++;
         if (a.BoundsOverlap(b))
         {
-            Touch(i, j);
+            _candidates.Add((i, j));
         }
     }
 
