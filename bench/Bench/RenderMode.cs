@@ -14,7 +14,7 @@ namespace CoopCommand.Bench;
 /// </summary>
 public static class RenderMode
 {
-    private static readonly (int n, int m)[] Sizes = [(100, 10), (300, 30), (1000, 100), (4000, 400)];
+    private static readonly (int n, int m)[] Sizes = [(0, 30), (100, 10), (300, 30), (1000, 100), (4000, 400)];
 
     public static int Run(string[] args)
     {
