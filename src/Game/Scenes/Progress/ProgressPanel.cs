@@ -13,8 +13,8 @@ namespace CoopCommand.Game.Scenes.Progress;
 /// "LevelUpButton" and "MaxLevel" marker, and the level-up effect at <c>effectSpot</c>.</summary>
 public static class ProgressPanel
 {
-    /// <summary>Experience per level. A first battle pays about 2.6 (median; a quarter pay 5.4 or more, one
-    /// tank being 5) and the tutorial's tank 5, so the first level comes with the tutorial and the next two
+    /// <summary>Experience per level. A first battle pays about 2.6 (median; a quarter pay 5.5 or more, one
+    /// tank being 5) and the tutorial about 6, so the first level comes with the tutorial and the next two
     /// within a battle or two each; later levels take several battles, when better weapons pay more.</summary>
     public static readonly float[] XPRequired = [5f, 6f, 8f, 10f, 14f, 18f, 24f, 30f, 38f, 46f, 56f, 66f, 78f, 90f, 105f, 120f];
 
