@@ -144,9 +144,11 @@ public sealed class WindowedRunTests : IDisposable
 
     private (int code, string output) RunWindow(string scene, int frames, string screenshot, Dictionary<string, string> environment, params string[] extra)
     {
+        // An authority file of our own: xvfb-run then makes no temporary folder, whose removal can fail on a
+        // busy machine and turn the game's exit code into xvfb-run's 5.
         var start = Start("xvfb-run",
         [
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", Exe,
+            "-a", "-f", Path.Combine(_folder.FullName, "Xauthority"), "-s", "-screen 0 1280x720x24", "dotnet", Exe,
             "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot,
             "--prefs", Path.Combine(_folder.FullName, "prefs.json"), .. extra,
         ]);
