@@ -59,9 +59,11 @@ public static class RenderMode
         var watch = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
+            // Replacing the fallen keeps the battle's size; it is the benchmark's work, not the game's,
+            // so it stays outside the frame as in the headless battles.
+            battle.TopUp();
             watch.Restart();
             battle.Step(BattleRun.WarmUpFrames + i);
-            battle.TopUp();
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.EndDrawing();
