@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Arena;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Waves;
 using GameScenes = CoopCommand.Game.Scenes.GameScenes;
@@ -45,6 +46,43 @@ public class ArenaBattleTests
         host.Step(60 * 2);
         Assert.All(landed.Where(o => o.alive), o => Assert.InRange(o.transform.position.Y, -0.05f, 0.05f));
     }
+
+    /// <summary>A tank that landed on the shelf stood out of the squad's line of fire, or slid off its top
+    /// and went on sliding, over the floor's edge, falling for ever while still counted as remaining. Here
+    /// both kinds of tank are dropped alone, from the spawn height, on the landing spots nearest the shelf
+    /// (the nearest and those three metres to each side of it).</summary>
+    [Fact]
+    public void Tanks_dropped_on_the_landing_spots_nearest_the_shelf_rest_on_the_floor_where_they_fell()
+    {
+        var host = Arena();
+        var spawners = Object("Spawners").GetComponentsInChildren<SpawnChick>().Append(Object(Batteries.SpawnerName).GetComponent<SpawnChick>()!).ToList();
+        foreach (var spawner in spawners)
+        {
+            spawner.enabled = false;
+        }
+        var shelf = Object("Shelf").transform.position;
+        var nearest = new Vector3(Nearest(shelf.X), 0f, Nearest(shelf.Z));
+        var spots = new[] { Vector3.Zero, new(3f, 0f, 0f), new(-3f, 0f, 0f), new(0f, 0f, 3f), new(0f, 0f, -3f) }
+            .Select(d => new Vector3(Nearest(nearest.X + d.X), 0f, Nearest(nearest.Z + d.Z))).Distinct();
+        foreach (var template in spawners.Where(s => s.AddTanks).Select(s => s.Spawned))
+        {
+            foreach (var spot in spots)
+            {
+                var tank = World.Instantiate(template);
+                tank.transform.position = spot with { Y = 35f };
+                host.Step(60 * 4);
+                var at = tank.transform.position;
+                var speed = tank.GetComponent<Rigidbody>()!.velocity with { Y = 0f };
+                Assert.True(MathF.Abs(at.Y) < 0.05f && Vector2.Distance(new(at.X, at.Z), new(spot.X, spot.Z)) < 0.1f && speed.Length() < 0.01f,
+                    $"{(template.GetComponent<TankFire>() != null ? "aiming tank" : "battery")} dropped at {spot}: at {at}, sliding at {speed}");
+                World.Destroy(tank);
+                host.Step();
+            }
+        }
+    }
+
+    /// <summary>The whole offset of the spawners' landing square nearest to <paramref name="x"/>.</summary>
+    private static float Nearest(float x) => Math.Clamp(MathF.Round(x), -Spawners.Area, Spawners.Area - 1);
 
     [Fact]
     public void A_leader_standing_still_under_fire_is_worn_down_to_the_defeat_screen()

@@ -7,7 +7,9 @@ using CoopCommand.Game.Scenes.Ui;
 namespace CoopCommand.Game.Scenes.Arena;
 
 /// <summary>The old "Shelf" in a corner of the arena, a static solid with a cowboy hat on its top board;
-/// touching it shows the "ShelfMessage" on the HUD for a moment, until the leader has touched it once.</summary>
+/// touching it shows the "ShelfMessage" on the HUD for a moment, until the leader has touched it once.
+/// It stands outside the square that tanks and waiting chickens drop into (<see cref="Spawners.Area"/>),
+/// so nothing lands on it: a tank on its top stood above the squad's fire, or slid off and kept sliding.</summary>
 public static class ArenaShelf
 {
     private static readonly Rgba Wood = new(140, 95, 55);
@@ -16,7 +18,7 @@ public static class ArenaShelf
     public static UnlockShelf Build(ArenaHud.Parts hud)
     {
         var shelf = new GameObject("Shelf");
-        shelf.transform.position = new Vector3(12f, 0f, 16f);
+        shelf.transform.position = new Vector3(36f, 0f, 36f);
         shelf.transform.rotation = Rotation.Euler(0f, 200f);
         var t = shelf.transform;
         ShapeKit.Part(t, "PostL", MeshKind.Cube, WoodDark, new(-1.4f, 1f, 0f), new(0.15f, 2f, 0.6f));
