@@ -5,9 +5,14 @@ using CoopCommand.Game.Squad;
 namespace CoopCommand.Game.Waves;
 
 /// <summary>A tank's health and bar, the damage that each projectile, throw and ramming chicken does by its
-/// name, and the destruction that pays coins and experience and removes the tank.</summary>
+/// name, and the destruction that pays coins and experience and removes the tank. A tank that falls off
+/// the arena (shoved over the floor's open edge) is lost: it leaves the tanks remaining, paying nothing,
+/// instead of falling for ever while still counted.</summary>
 public sealed class TankHealth : Component
 {
+    /// <summary>Height below which a tank has fallen off the arena, whose floor's top is at 0.</summary>
+    public const float FallDepth = -5f;
+
     /// <summary>Experience that each destroyed tank pays to the current leader.</summary>
     public const float XPPerTank = 5f;
 
@@ -45,13 +50,24 @@ public sealed class TankHealth : Component
     private float coins;
     public float MaxHealth = 100f;
 
-    /// <summary>Set by the hit that destroys the tank, so that later hits on the wreck pay nothing more.</summary>
+    /// <summary>Set by the hit that destroys the tank (or by its fall), so that later hits on the wreck pay
+    /// nothing more and a falling wreck is not counted again.</summary>
     private bool destroyed;
 
     protected override void Start()
     {
         health = MaxHealth;
         slider.maxValue = MaxHealth;
+    }
+
+    protected override void Update()
+    {
+        if (!destroyed && transform.position.Y < FallDepth)
+        {
+            destroyed = true;
+            script.TanksRemaining -= 1;
+            World.Destroy(gameObject);
+        }
     }
 
     protected override void OnContact(GameObject other)

@@ -55,11 +55,7 @@ public class ArenaBattleTests
     public void Tanks_dropped_on_the_landing_spots_nearest_the_shelf_rest_on_the_floor_where_they_fell()
     {
         var host = Arena();
-        var spawners = Object("Spawners").GetComponentsInChildren<SpawnChick>().Append(Object(Batteries.SpawnerName).GetComponent<SpawnChick>()!).ToList();
-        foreach (var spawner in spawners)
-        {
-            spawner.enabled = false;
-        }
+        var spawners = StopSpawners();
         var shelf = Object("Shelf").transform.position;
         var nearest = new Vector3(Nearest(shelf.X), 0f, Nearest(shelf.Z));
         var spots = new[] { Vector3.Zero, new(3f, 0f, 0f), new(-3f, 0f, 0f), new(0f, 0f, 3f), new(0f, 0f, -3f) }
@@ -79,6 +75,42 @@ public class ArenaBattleTests
                 host.Step();
             }
         }
+    }
+
+    /// <summary>The leader walking into a tank pushes it along; over the open edge it fell for ever and stayed
+    /// among the tanks remaining for good.</summary>
+    [Fact]
+    public void A_tank_the_leader_shoves_over_the_floors_edge_is_lost_and_no_longer_remaining()
+    {
+        var host = Arena();
+        var template = StopSpawners().First(s => s.AddTanks).Spawned;
+        var tally = Object("BattleTally").GetComponent<TankNumber>()!;
+        var tank = World.Instantiate(template);
+        tank.transform.position = new Vector3(37f, 0f, 0f);
+        tally.TanksRemaining++;
+        var remaining = tally.TanksRemaining;
+        var leader = Object(Names.Leader).transform;
+        leader.position = new Vector3(34f, 0f, 0f);
+        leader.rotation = Rotation.Euler(0f, 90f);
+        for (var i = 0; i < 60 && tank.alive; i++)
+        {
+            host.Hold(Key.Up, 30);
+        }
+        Assert.False(tank.alive, $"the tank at {tank.transform.position}");
+        Assert.Equal(remaining - 1, tally.TanksRemaining);
+        Assert.Equal(0, tally.TanksDestroyed);
+    }
+
+    /// <summary>Stops the arena's three spawners (tanks, waiting chickens, batteries), so that a test's own
+    /// copies are alone.</summary>
+    private static List<SpawnChick> StopSpawners()
+    {
+        var spawners = Object("Spawners").GetComponentsInChildren<SpawnChick>().Append(Object(Batteries.SpawnerName).GetComponent<SpawnChick>()!).ToList();
+        foreach (var spawner in spawners)
+        {
+            spawner.enabled = false;
+        }
+        return spawners;
     }
 
     /// <summary>The whole offset of the spawners' landing square nearest to <paramref name="x"/>.</summary>

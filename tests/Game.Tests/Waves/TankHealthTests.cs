@@ -147,6 +147,26 @@ public class TankHealthTests
         Assert.Equal(0, host.Runtime.Faults);
     }
 
+    [Theory]
+    [InlineData(false, -4.9f, 3, true)]
+    [InlineData(false, -5.1f, 2, false)]
+    [InlineData(true, -5.1f, 2, false)] // the wreck was counted when destroyed, not again when it falls
+    public void A_tank_fallen_off_the_arena_leaves_the_tanks_remaining_and_pays_nothing(bool destroyedFirst, float y, int remaining, bool stays)
+    {
+        Build(time: 10f);
+        if (destroyedFirst)
+        {
+            tank.LowerHP(100f);
+        }
+        var coins = Prefs.GetFloat(PrefKeys.Coins);
+        tank.transform.position = new Vector3(0f, y, 0f);
+        host.Step(2);
+        Assert.Equal(remaining, tally.TanksRemaining);
+        Assert.Equal(destroyedFirst ? 1 : 0, tally.TanksDestroyed);
+        Assert.Equal(coins, Prefs.GetFloat(PrefKeys.Coins));
+        Assert.Equal(stays || destroyedFirst, tank.gameObject.alive);
+    }
+
     [Fact]
     public void The_health_and_bar_start_from_MaxHealth()
     {
