@@ -136,7 +136,15 @@ public sealed class Battle
         var step = MathF.Min(spacing, MathF.Sqrt(size.X * size.Y / Math.Max(count, 1)));
         var perRow = Math.Max(1, (int)(size.X / step));
         var rows = Math.Max(1, (int)(size.Y / step));
-        var row = i / perRow % rows;
+        // Whole rows and columns can hold fewer places than there are copies: close up the step until each
+        // copy has a place of its own.
+        while (perRow * rows < count)
+        {
+            step *= 0.99f;
+            perRow = Math.Max(1, (int)(size.X / step));
+            rows = Math.Max(1, (int)(size.Y / step));
+        }
+        var row = i / perRow;
         var column = i % perRow;
         var x = min.X + (column + 0.5f) * size.X / perRow;
         var depth = (row + 0.5f) * step;
