@@ -7,7 +7,8 @@ namespace CoopCommand.Game.Scenes.Effects;
 /// active it waits <see cref="delay"/>, then over <see cref="duration"/> seconds of game time grows
 /// from <see cref="startScale"/> to <see cref="endScale"/>, fades its shape from
 /// <see cref="startAlpha"/> to <see cref="endAlpha"/> and drifts by <see cref="drift"/> per second; a
-/// piece that fades out hides itself at the end.</summary>
+/// piece that fades out is destroyed at the end: the effect it belongs to may stay in the scene for good,
+/// its spent pieces need not.</summary>
 public sealed class GrowAndFade : Component
 {
     /// <summary>Alpha is stepped so that a fading piece shares its draw with others.</summary>
@@ -53,7 +54,7 @@ public sealed class GrowAndFade : Component
         shape.enabled = true;
         if (t >= 1f && endAlpha <= 0f)
         {
-            gameObject.SetActive(false);
+            World.Destroy(gameObject);
             return;
         }
         Apply(MathF.Min(t, 1f));
