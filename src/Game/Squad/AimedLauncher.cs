@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoopCommand.Engine;
+using CoopCommand.Game.Waves;
 
 namespace CoopCommand.Game.Squad;
 
@@ -27,8 +28,7 @@ public abstract class AimedLauncher : Component
 
     protected override void Start()
     {
-        rand = GameRandom.Range(interval, 3f * interval);
-        nextTime = GameTime.time + rand;
+        Fire.DrawGap(interval, out rand, out nextTime);
     }
 
     protected override void Update()
@@ -39,8 +39,7 @@ public abstract class AimedLauncher : Component
             return;
         }
         Shoot();
-        rand = GameRandom.Range(interval, 3f * interval);
-        nextTime = GameTime.time + rand;
+        Fire.DrawGap(interval, out rand, out nextTime);
         AfterShot();
     }
 

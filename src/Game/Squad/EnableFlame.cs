@@ -39,8 +39,7 @@ public sealed class EnableFlame : Component
             slider.value = fuel;
             if (!fireScript.enabled)
             {
-                fireScript.rand = GameRandom.Range(fireScript.interval, 3f * fireScript.interval);
-                fireScript.nextTime = GameTime.time + fireScript.rand;
+                Fire.DrawGap(fireScript.interval, out fireScript.rand, out fireScript.nextTime);
             }
             fireScript.enabled = true;
         }

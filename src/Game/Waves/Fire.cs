@@ -22,8 +22,7 @@ public sealed class Fire : Component
 
     protected override void Start()
     {
-        rand = GameRandom.Range(interval, 3f * interval);
-        nextTime = GameTime.time + rand;
+        DrawGap(interval, out rand, out nextTime);
     }
 
     protected override void Update()
@@ -33,6 +32,13 @@ public sealed class Fire : Component
             return;
         }
         Shoot(Shell, Shellpoz, timeDestroyed);
+        DrawGap(interval, out rand, out nextTime);
+    }
+
+    /// <summary>Draws the next gap the way every launcher of the game does: <paramref name="rand"/> in
+    /// [<paramref name="interval"/>, 3 × <paramref name="interval"/>] seconds, the shot due that long after now.</summary>
+    public static void DrawGap(float interval, out float rand, out float nextTime)
+    {
         rand = GameRandom.Range(interval, 3f * interval);
         nextTime = GameTime.time + rand;
     }

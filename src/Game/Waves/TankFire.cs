@@ -22,8 +22,7 @@ public sealed class TankFire : Component
 
     protected override void Start()
     {
-        rand = GameRandom.Range(interval, 3f * interval);
-        nextTime = GameTime.time + rand;
+        Fire.DrawGap(interval, out rand, out nextTime);
         WarningCanvas.SetActive(false);
     }
 
@@ -34,8 +33,7 @@ public sealed class TankFire : Component
         if (now >= nextTime)
         {
             Fire.Shoot(Shell, Shellpoz, timeDestroyed);
-            rand = GameRandom.Range(interval, 3f * interval);
-            nextTime = now + rand;
+            Fire.DrawGap(interval, out rand, out nextTime);
             WarningCanvas.SetActive(false);
         }
         else if (now >= nextTime - timeWarning)
