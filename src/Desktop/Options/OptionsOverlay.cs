@@ -24,6 +24,10 @@ internal sealed partial class OptionsOverlay
 
     private readonly DesktopSettings _settings;
     private Scene? _scene;
+
+    /// <summary>The scene's pause screen, looked up once per scene: while it is hidden, a search by name
+    /// in every frame would read every object of a big battle before giving up.</summary>
+    private GameObject? _pauseScreen;
     private readonly Action _changed;
     private readonly GameObject _panel;
     private readonly Button _open;
@@ -101,13 +105,14 @@ internal sealed partial class OptionsOverlay
         if (scene != _scene)
         {
             _scene = scene;
+            _pauseScreen = World.FindAny("PauseScreen");
             if (World.FindAny(SettingsBox) is { } box && box.transform.Find(MoreOptions) == null)
             {
                 UiKit.Button(box.transform, MoreOptions, "Options", Anchor.TopRight, new(-20f, 28f), new(150f, 56f), Toggle);
             }
         }
         var inArena = World.Find("PauseButton") != null;
-        _open.gameObject.SetActive(!IsOpen && (!inArena || World.Find("PauseScreen") != null));
+        _open.gameObject.SetActive(!IsOpen && (!inArena || _pauseScreen is { alive: true, activeInHierarchy: true }));
         FollowBackButton();
     }
 
