@@ -86,27 +86,19 @@ public class KeysAlonePlayTests
         }
 
         /// <summary>Walks the leader: the arrow key, or the left stick as the backend feeds it.</summary>
-        public void Walk(int frames)
-        {
-            if (_pad)
-                Runtime.Input.sticks["MoveStick"] = new Vector2(0f, 1f);
-            else
-                _keys.Add(Key.Up);
-            Step(frames);
-            _keys.Remove(Key.Up);
-            Runtime.Input.sticks.Remove("MoveStick");
-            Step();
-        }
+        public void Walk(int frames) => Steer("MoveStick", new Vector2(0f, 1f), Key.Up, frames);
 
-        public void Turn(int frames)
+        public void Turn(int frames) => Steer("TurnStick", new Vector2(1f, 0f), Key.D, frames);
+
+        private void Steer(string stick, Vector2 deflection, Key key, int frames)
         {
             if (_pad)
-                Runtime.Input.sticks["TurnStick"] = new Vector2(1f, 0f);
+                Runtime.Input.sticks[stick] = deflection;
             else
-                _keys.Add(Key.D);
+                _keys.Add(key);
             Step(frames);
-            _keys.Remove(Key.D);
-            Runtime.Input.sticks.Remove("TurnStick");
+            _keys.Remove(key);
+            Runtime.Input.sticks.Remove(stick);
             Step();
         }
 
