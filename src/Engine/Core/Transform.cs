@@ -204,6 +204,7 @@ public sealed class Transform
         {
             MarkDirty();
         }
+        PhysicsWorld.ForgetBodies(this);
         gameObject.OnParentChanged();
     }
 

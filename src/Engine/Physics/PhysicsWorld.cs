@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
         }
         c.slot = _colliders.Count;
         c.id = ++_nextId;
+        c.bodyKnown = false;
         _colliders.Add(c);
     }
 
@@ -88,6 +89,7 @@ public sealed partial class PhysicsWorld
         }
         b.slot = _bodies.Count;
         _bodies.Add(b);
+        ForgetBodies(b.transform);
     }
 
     internal void Remove(Rigidbody b)
@@ -101,6 +103,25 @@ public sealed partial class PhysicsWorld
         last.slot = b.slot;
         _bodies.RemoveAt(_bodies.Count - 1);
         b.slot = -1;
+        ForgetBodies(b.transform);
+    }
+
+    /// <summary>The colliders on <paramref name="t"/>'s object and below it look for their body again when
+    /// next placed: a body there was enabled or disabled, or <paramref name="t"/> changed parent.</summary>
+    internal static void ForgetBodies(Transform t)
+    {
+        var list = t.gameObject.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c)
+            {
+                c.bodyKnown = false;
+            }
+        }
+        for (var i = 0; i < t.childCount; i++)
+        {
+            ForgetBodies(t.GetChild(i));
+        }
     }
 
     /// <summary>Gravity, push-outs, then contact and trigger entry events. Nothing happens while time

@@ -26,11 +26,16 @@ public sealed partial class PhysicsWorld
             ref var s = ref _shapes[i];
             var t = c.transform;
             var scale = Vector3.Abs(t.lossyScale);
-            var body = BodyOf(c);
+            if (!c.bodyKnown)
+            {
+                c.body = BodyOf(c);
+                c.bodyKnown = true;
+            }
+            var rb = c.body;
             s.collider = c;
             s.id = c.id;
-            s.body = body;
-            s.dynamic = body >= 0 && !_bodies[body].isKinematic;
+            s.body = rb?.slot ?? -1;
+            s.dynamic = rb != null && !rb.isKinematic;
             s.trigger = c.isTrigger;
             s.hears = c.gameObject.hearsContacts;
             s.center = t.TransformPoint(c.center);
@@ -56,8 +61,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The enabled body on the collider's object or its nearest ancestor, or -1 (a static solid).</summary>
-    private static int BodyOf(Collider c)
+    /// <summary>The enabled body on the collider's object or its nearest ancestor, or null (a static solid).</summary>
+    private static Rigidbody? BodyOf(Collider c)
     {
         for (var t = c.transform; t != null; t = t.parent)
         {
@@ -70,10 +75,10 @@ public sealed partial class PhysicsWorld
             {
                 if (list[i] is Rigidbody b && b.slot >= 0)
                 {
-                    return b.slot;
+                    return b;
                 }
             }
         }
-        return -1;
+        return null;
     }
 }
