@@ -48,12 +48,19 @@ public sealed class BattleRun
     public int BruteContacts { get; private set; }
     public int Faults { get; private set; }
 
+    /// <summary>Measured frames (from 0) at whose end another gen-2 collection had been counted.</summary>
+    public List<int> Gen2Frames { get; } = new(8);
+
+    /// <summary>The last background collection of the measured frames, if they had one.</summary>
+    public GCMemoryInfo? LastBackground { get; private set; }
+
     /// <summary>Runs <paramref name="frames"/> measured frames after the warm-up, then
     /// <paramref name="bruteFrames"/> frames of the grid and of brute force side by side.</summary>
     public static BattleRun Measure(int n, int m, int frames, int bruteFrames)
     {
-        var battle = new Battle(n, m);
+        // The figures' storage comes first, so that none of it is allocated while the battle is measured.
         var run = new BattleRun(frames) { N = n, M = m, Frames = frames };
+        var battle = new Battle(n, m);
         var frame = 0;
         for (; frame < WarmUpFrames; frame++)
         {
@@ -65,6 +72,7 @@ public sealed class BattleRun
         var gen0 = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);
+        var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
         for (var i = 0; i < frames; i++, frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -80,11 +88,17 @@ public sealed class BattleRun
             run.SpawnBytes.Add(timings.SpawnBytes);
             run.BeyondSpawns.Add(bytes - timings.SpawnBytes);
             run.Spawns.Add(timings.Spawns);
+            if (GC.CollectionCount(2) - gen2 > run.Gen2Frames.Count)
+            {
+                run.Gen2Frames.Add(i);
+            }
             battle.TopUp();
         }
         run.Gen0 = GC.CollectionCount(0) - gen0;
         run.Gen1 = GC.CollectionCount(1) - gen1;
         run.Gen2 = GC.CollectionCount(2) - gen2;
+        var last = GC.GetGCMemoryInfo(GCKind.Background);
+        run.LastBackground = last.Index > background ? last : null;
         run.Objects = runtime.Objects.Count;
         run.Colliders = runtime.Physics.ColliderCount;
         run.Contacts = runtime.Physics.ContactsFound;

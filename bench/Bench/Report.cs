@@ -14,6 +14,16 @@ public static class Report
         o.WriteLine($"    by copies      mean {r.SpawnBytes.Mean,10:0} B   ({r.Spawns.Mean:0.0} copies a frame, {r.SpawnBytes.Mean / Math.Max(r.Spawns.Mean, 1e-9):0} B a copy)");
         o.WriteLine($"    beyond copies  median {r.BeyondSpawns.Median,10:0} B   mean {r.BeyondSpawns.Mean,10:0} B");
         o.WriteLine($"  collections      gen0 {r.Gen0}  gen1 {r.Gen1}  gen2 {r.Gen2}  over {r.Frames} frames");
+        if (r.Gen2Frames.Count > 0)
+        {
+            o.WriteLine("    gen-2 at frame  " + string.Join(", ", r.Gen2Frames.Select(f => $"{f} ({r.FrameMs[f]:0.0} ms)")));
+        }
+        if (r.LastBackground is { } bg)
+        {
+            var oldest = bg.GenerationInfo[2];
+            o.WriteLine($"    last background gen-2 heap {oldest.SizeBeforeBytes / 1048576.0:0.0} -> {oldest.SizeAfterBytes / 1048576.0:0.0} MB, " +
+                $"pauses {string.Join(" + ", bg.PauseDurations.ToArray().Select(d => $"{d.TotalMilliseconds:0.0}"))} ms");
+        }
         o.WriteLine($"  live             {r.Objects} objects, {r.Colliders} colliders, {r.Contacts} touching pairs, {r.GridPairs} pairs tested");
         o.WriteLine($"  broadphase       grid {r.GridBroadMs.Median:0.000} ms vs every pair {r.BruteBroadMs.Median:0.000} ms: broadphase/brute force = 1/{BroadRatio(r):0.0} " +
             $"({r.GridPairs} vs {r.BrutePairs} pairs tested)");
