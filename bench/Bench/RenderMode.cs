@@ -29,7 +29,8 @@ public static class RenderMode
         using (var renderer = new FrameRenderer())
         using (var bare = new BareLoop())
         {
-            o.WriteLine("Triangles per mesh: " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k => $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}")));
+            o.WriteLine("Triangles per mesh (coarse form): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
+                $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}" + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, true))})" : ""))));
             foreach (var (n, m) in Sizes)
             {
                 if (n > largest)
@@ -140,13 +141,11 @@ public static class RenderMode
             Begin(lists);
             foreach (var batch in batches.Opaque)
             {
-                _lit.SetColor(batch.key.color.ToRaylib());
-                Raylib.DrawMeshInstanced(_meshes[batch.key.mesh], _lit.Material, batch.matrices, batch.count);
+                Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);
             }
             foreach (var batch in batches.Transparent)
             {
-                _lit.SetColor(batch.key.color.ToRaylib());
-                Raylib.DrawMeshInstanced(_meshes[batch.key.mesh], _lit.Material, batch.matrices, batch.count);
+                Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);
             }
             Raylib.EndMode3D();
         }
@@ -168,21 +167,24 @@ public static class RenderMode
 
         private static void Shapes(ShapeBatch batch)
         {
-            var color = batch.key.color.ToRaylib();
+            // The same detail as the renderer drew: coarse shapes with the coarse meshes' rings and slices.
+            var (rings, slices) = batch.key.coarse ? (4, 6) : (6, 8);
+            var sides = batch.key.coarse ? 6 : 10;
             for (var i = 0; i < batch.count; i++)
             {
+                var color = InstanceTint.Read(batch.matrices[i]).ToRaylib();
                 Rlgl.PushMatrix();
-                Rlgl.MultMatrixf(batch.matrices[i]);
+                Rlgl.MultMatrixf(InstanceTint.Strip(batch.matrices[i]));
                 switch (batch.key.mesh)
                 {
                     case MeshKind.Sphere:
-                        Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 6, 8, color);
+                        Raylib.DrawSphereEx(Vector3.Zero, 0.5f, rings, slices, color);
                         break;
                     case MeshKind.Cylinder:
-                        Raylib.DrawCylinder(Vector3.Zero, 0.5f, 0.5f, 1f, 10, color);
+                        Raylib.DrawCylinder(Vector3.Zero, 0.5f, 0.5f, 1f, sides, color);
                         break;
                     case MeshKind.Cone:
-                        Raylib.DrawCylinder(Vector3.Zero, 0f, 0.5f, 1f, 10, color);
+                        Raylib.DrawCylinder(Vector3.Zero, 0f, 0.5f, 1f, sides, color);
                         break;
                     case MeshKind.Plane:
                         Raylib.DrawPlane(Vector3.Zero, Vector2.One, color);

@@ -98,6 +98,8 @@ internal static class LowPolyMesh
     {
         private readonly List<Vector3> _positions = new();
         private readonly List<Vector3> _normals = new();
+        private readonly List<ushort> _indices = new();
+        private readonly Dictionary<(Vector3, Vector3), ushort> _corners = new();
 
         /// <summary>Adds a triangle wound counter-clockwise as seen from the <paramref name="outward"/> side.</summary>
         public void Triangle(Vector3 a, Vector3 na, Vector3 b, Vector3 nb, Vector3 c, Vector3 nc, Vector3 outward)
@@ -106,23 +108,40 @@ internal static class LowPolyMesh
             {
                 (b, nb, c, nc) = (c, nc, b, nb);
             }
-            _positions.Add(a);
-            _positions.Add(b);
-            _positions.Add(c);
-            _normals.Add(Vector3.Normalize(na));
-            _normals.Add(Vector3.Normalize(nb));
-            _normals.Add(Vector3.Normalize(nc));
+            Corner(a, na);
+            Corner(b, nb);
+            Corner(c, nc);
+        }
+
+        /// <summary>Triangles that meet at a corner with the same normal share its vertex, so the vertex
+        /// shader runs once for it instead of once per triangle.</summary>
+        private void Corner(Vector3 position, Vector3 normal)
+        {
+            var key = (position, Vector3.Normalize(normal));
+            if (!_corners.TryGetValue(key, out var index))
+            {
+                index = (ushort)_positions.Count;
+                _corners[key] = index;
+                _positions.Add(key.Item1);
+                _normals.Add(key.Item2);
+            }
+            _indices.Add(index);
         }
 
         public Mesh Upload()
         {
-            var mesh = new Mesh(_positions.Count, _positions.Count / 3);
+            var mesh = new Mesh(_positions.Count, _indices.Count / 3);
             mesh.AllocVertices();
             mesh.AllocNormals();
+            mesh.AllocIndices();
             for (var i = 0; i < _positions.Count; i++)
             {
                 mesh.VerticesAs<Vector3>()[i] = _positions[i];
                 mesh.NormalsAs<Vector3>()[i] = _normals[i];
+            }
+            for (var i = 0; i < _indices.Count; i++)
+            {
+                mesh.IndicesAs<ushort>()[i] = _indices[i];
             }
             Raylib.UploadMesh(ref mesh, false);
             return mesh;

@@ -6,12 +6,15 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>The low-poly primitive meshes, generated and uploaded once. Each fills the unit box round its
 /// origin like the engine's <see cref="MeshKind"/>; Raylib builds cylinders and cones upwards from the base, so
-/// those carry an offset that centres them.</summary>
+/// those carry an offset that centres them. Round meshes also come in a coarse form with fewer slices, for
+/// shapes too small on screen to show the difference: in software rendering each triangle costs the same
+/// however few pixels it covers.</summary>
 internal sealed class MeshSet : IDisposable
 {
     private static readonly Matrix4x4 Centre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
+    private readonly Mesh[] _coarse = new Mesh[Enum.GetValues<MeshKind>().Length];
 
     public MeshSet()
     {
@@ -20,26 +23,43 @@ internal sealed class MeshSet : IDisposable
         _meshes[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, 10);
         _meshes[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, 10);
         _meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _coarse[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, 4, 6);
+        _coarse[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, 6);
+        _coarse[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, 6);
         Disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
 
+    /// <summary>The mesh a batch draws: the coarse form where there is one and the batch asks for it.</summary>
+    public Mesh this[BatchKey key] => key.coarse && HasCoarse(key.mesh) ? _coarse[(int)key.mesh] : _meshes[(int)key.mesh];
+
+    public static bool HasCoarse(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone;
+
     /// <summary>A flat quad with texture coordinates, for blob shadows.</summary>
     public Mesh Disc { get; }
 
-    /// <summary>Local offset that puts the mesh's centre on the origin.</summary>
-    public static Matrix4x4 Offset(MeshKind kind) =>
-        kind is MeshKind.Cylinder or MeshKind.Cone ? Centre : Matrix4x4.Identity;
+    /// <summary>The model matrix with the local offset that puts the mesh's centre on the origin.</summary>
+    public static Matrix4x4 Centred(MeshKind kind, in Matrix4x4 model) =>
+        kind is MeshKind.Cylinder or MeshKind.Cone ? Centre * model : model;
 
     /// <summary>Triangles drawn per instance, for the frame statistics.</summary>
     public int Triangles(MeshKind kind) => _meshes[(int)kind].TriangleCount;
+
+    public int Triangles(BatchKey key) => this[key].TriangleCount;
 
     public void Dispose()
     {
         foreach (var m in _meshes)
         {
             Raylib.UnloadMesh(m);
+        }
+        foreach (var kind in Enum.GetValues<MeshKind>())
+        {
+            if (HasCoarse(kind))
+            {
+                Raylib.UnloadMesh(_coarse[(int)kind]);
+            }
         }
         Raylib.UnloadMesh(Disc);
     }

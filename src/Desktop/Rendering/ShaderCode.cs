@@ -1,53 +1,62 @@
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>GLSL of the two world shaders. Attribute and uniform names are Raylib's defaults so that it binds
-/// them; the instance matrix is pinned to a location of its own, clear of Raylib's fixed attribute slots.</summary>
+/// them; the instance matrix is pinned to a location of its own, clear of Raylib's fixed attribute slots.
+/// The lit shader takes each instance's colour from its matrix (see <see cref="InstanceTint"/>).</summary>
 internal static class ShaderCode
 {
+    /// <summary>Lights each vertex (the meshes are low-poly, so per pixel would look no different and cost
+    /// more in software rendering); fog, which changes across the large floor, is worked out per pixel.</summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform int unlit;
+        out vec4 fragColor;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 color = tint.rgb * colDiffuse.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(mat3(model) * vertexNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                color *= ambient + lightColor * diffuse;
+            }
             fragPosition = world.xyz;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragColor = vec4(color, tint.a * colDiffuse.a);
             gl_Position = mvp * world;
         }
         """;
 
     public const string LitFragment = """
         #version 330
+        in vec4 fragColor;
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int unlit;
         out vec4 finalColor;
         void main()
         {
-            vec3 color = colDiffuse.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                color *= ambient + lightColor * diffuse;
-            }
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 

@@ -3,24 +3,34 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Rendering;
 
-/// <summary>What one instanced draw shares: the mesh, the colour and whether it is lit.</summary>
-internal readonly record struct BatchKey(MeshKind mesh, Rgba color, bool unlit);
+/// <summary>What one instanced draw shares: the mesh, whether it is lit, and whether it is the mesh's coarse
+/// form for shapes that cover only a few pixels. Colours travel with each instance (see <see cref="InstanceTint"/>).</summary>
+internal readonly record struct BatchKey(MeshKind mesh, bool unlit, bool coarse = false);
 
-/// <summary>The instance matrices (already in Raylib's memory layout) of one draw call.</summary>
+/// <summary>The instance matrices (already in Raylib's memory layout, each carrying its colour) of one draw call.</summary>
 internal sealed class ShapeBatch
 {
     public BatchKey key;
 
     public Matrix4x4[] matrices = new Matrix4x4[16];
 
+    /// <summary>Each instance's distance from the eye.</summary>
+    public float[] depths = new float[16];
+
     public int count;
 
-    public void Add(in Matrix4x4 matrix)
+    public void Add(in Matrix4x4 matrix, float depth)
     {
         if (count == matrices.Length)
         {
             Array.Resize(ref matrices, count * 2);
+            Array.Resize(ref depths, count * 2);
         }
+        depths[count] = depth;
         matrices[count++] = matrix;
     }
+
+    /// <summary>Orders the instances near to far, so that the depth test turns away the hidden parts of
+    /// farther ones before they are shaded.</summary>
+    public void SortNearFirst() => Array.Sort(depths, matrices, 0, count);
 }

@@ -3,9 +3,9 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Rendering;
 
-/// <summary>Sorts a frame's shapes into draw calls: opaque shapes grouped by mesh, colour and lighting in
-/// first-seen order; see-through shapes sorted far to near, with neighbours that share a key merged into one
-/// call. Batches are reused from frame to frame.</summary>
+/// <summary>Sorts a frame's shapes into draw calls: opaque shapes grouped by mesh and lighting in first-seen
+/// order; see-through shapes sorted far to near, with neighbours that share a key merged into one call. Each
+/// matrix carries its shape's colour. Batches are reused from frame to frame.</summary>
 internal sealed class ShapeBatcher
 {
     private readonly Dictionary<BatchKey, ShapeBatch> _byKey = new();
@@ -21,11 +21,6 @@ internal sealed class ShapeBatcher
 
     public void Clear()
     {
-        // Colours that change every frame would otherwise pile up keys nobody draws any more.
-        if (_byKey.Count > 4 * _opaque.Count + 64)
-        {
-            _byKey.Clear();
-        }
         foreach (var b in _opaque)
         {
             b.count = 0;
@@ -40,17 +35,18 @@ internal sealed class ShapeBatcher
         _seeThrough.Clear();
     }
 
-    /// <summary>Adds one shape; <paramref name="depth"/> is its distance from the eye. Fully clear shapes
-    /// draw nothing and are dropped.</summary>
-    public void Add(BatchKey key, in Matrix4x4 matrix, float depth)
+    /// <summary>Adds one shape; <paramref name="matrix"/> is laid out for Raylib and <paramref name="depth"/>
+    /// is the shape's distance from the eye. Fully clear shapes draw nothing and are dropped.</summary>
+    public void Add(BatchKey key, Rgba color, in Matrix4x4 matrix, float depth)
     {
-        if (key.color.a == 0)
+        if (color.a == 0)
         {
             return;
         }
-        if (key.color.a < 255)
+        var tinted = InstanceTint.Pack(matrix, color);
+        if (color.a < 255)
         {
-            _seeThrough.Add((depth, key, matrix));
+            _seeThrough.Add((depth, key, tinted));
             return;
         }
         if (!_byKey.TryGetValue(key, out var batch))
@@ -62,12 +58,16 @@ internal sealed class ShapeBatcher
         {
             _opaque.Add(batch);
         }
-        batch.Add(matrix);
+        batch.Add(tinted, depth);
     }
 
     /// <summary>Orders the see-through shapes; call after the last <see cref="Add"/>.</summary>
     public void Finish()
     {
+        foreach (var batch in _opaque)
+        {
+            batch.SortNearFirst();
+        }
         _seeThrough.Sort(static (a, b) => b.depth.CompareTo(a.depth));
         ShapeBatch? run = null;
         foreach (var (_, key, matrix) in _seeThrough)
@@ -78,7 +78,7 @@ internal sealed class ShapeBatcher
                 run.key = key;
                 _transparent.Add(run);
             }
-            run.Add(matrix);
+            run.Add(matrix, 0f);
         }
     }
 

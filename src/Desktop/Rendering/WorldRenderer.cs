@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>Draws the 3D world of a frame from the engine's render lists: the sky colour, the opaque shapes in
-/// one instanced call per mesh, colour and lighting, the blob shadows, then the see-through shapes far to
-/// near. Shapes outside the view are skipped.</summary>
+/// one instanced call per mesh and lighting (near first), the blob shadows, then the see-through shapes far
+/// to near. Shapes outside the view are skipped; round ones that are small on screen take coarse meshes.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     // The direction sunlight travels, in engine space: from above, a little from the left and behind.
@@ -16,6 +16,8 @@ internal sealed class WorldRenderer : IDisposable
     private const float ShadowLift = 0.02f;
     // Height above the ground at which a shadow has faded out, in metres.
     private const float ShadowFade = 10f;
+    // Round shapes whose bounds span fewer pixels than this on screen take their mesh's coarse form.
+    private const float CoarseBelowPixels = 32f;
 
     private readonly MeshSet _meshes = new();
     private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
@@ -65,7 +67,8 @@ internal sealed class WorldRenderer : IDisposable
         var view = WorldSpace.Camera(eye, camera.transform.rotation, fov);
         View = frustum;
 
-        Collect(lists, frustum, eye);
+        var pixelsPerUnit = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
+        Collect(lists, frustum, eye, pixelsPerUnit);
         var ground = GroundHeight(lists);
 
         Rlgl.SetClipPlanes(near, far);
@@ -89,7 +92,9 @@ internal sealed class WorldRenderer : IDisposable
         return view;
     }
 
-    private void Collect(RenderLists lists, in Frustum frustum, Vector3 eye)
+    /// <summary>Sorts the visible shapes into batches; <paramref name="pixelsPerUnit"/> is the screen height
+    /// in pixels of one metre at one metre from the eye.</summary>
+    private void Collect(RenderLists lists, in Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
         _batcher.Clear();
         foreach (var shape in lists.shapes)
@@ -101,20 +106,21 @@ internal sealed class WorldRenderer : IDisposable
                 Stats.culled++;
                 continue;
             }
-            var matrix = WorldSpace.ForRaylib(MeshSet.Offset(shape.mesh) * WorldSpace.Model(world));
-            _batcher.Add(new BatchKey(shape.mesh, shape.color, shape.unlit), matrix, Vector3.Distance(eye, world.Translation));
+            var matrix = WorldSpace.ForRaylib(MeshSet.Centred(shape.mesh, WorldSpace.Model(world)));
+            var distance = Vector3.Distance(eye, world.Translation);
+            var coarse = MeshSet.HasCoarse(shape.mesh) && 2f * radius * pixelsPerUnit < CoarseBelowPixels * distance;
+            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, coarse), shape.color, matrix, distance);
         }
         _batcher.Finish();
     }
 
     private void DrawBatch(ShapeBatch batch)
     {
-        _lit.SetColor(batch.key.color.ToRaylib());
         _lit.Set(_unlit, batch.key.unlit ? 1 : 0);
-        Raylib.DrawMeshInstanced(_meshes[batch.key.mesh], _lit.Material, batch.matrices, batch.count);
+        Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);
         Stats.drawCalls++;
         Stats.instances += batch.count;
-        Stats.triangles += batch.count * _meshes.Triangles(batch.key.mesh);
+        Stats.triangles += batch.count * _meshes.Triangles(batch.key);
     }
 
     private void DrawShadows(RenderLists lists, in Frustum frustum, float ground)

@@ -8,12 +8,21 @@ namespace CoopCommand.Desktop.Rendering;
 /// winding of our Z-symmetric meshes: back-face culling stays as Raylib expects.</summary>
 internal static class WorldSpace
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     public static Vector3 Point(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
-    /// <summary>The Raylib-world matrix of an engine local-to-world matrix (row-vector convention).</summary>
-    public static Matrix4x4 Model(Matrix4x4 engineWorld) => Mirror * engineWorld * Mirror;
+    /// <summary>The Raylib-world matrix of an engine local-to-world matrix (row-vector convention). Mirroring
+    /// on both sides flips the sign of the entries with one index on Z (the ZZ one flips twice), which is
+    /// all two matrix products would do, for a shape drawn thousands of times a frame.</summary>
+    public static Matrix4x4 Model(Matrix4x4 engineWorld)
+    {
+        engineWorld.M13 = -engineWorld.M13;
+        engineWorld.M23 = -engineWorld.M23;
+        engineWorld.M43 = -engineWorld.M43;
+        engineWorld.M31 = -engineWorld.M31;
+        engineWorld.M32 = -engineWorld.M32;
+        engineWorld.M34 = -engineWorld.M34;
+        return engineWorld;
+    }
 
     /// <summary>The same matrix laid out as Raylib reads it from memory.</summary>
     public static Matrix4x4 ForRaylib(Matrix4x4 raylibWorld) => Matrix4x4.Transpose(raylibWorld);

@@ -7,24 +7,30 @@ namespace CoopCommand.Desktop.Tests.Rendering;
 public class ShapeBatcherTests
 {
     private static readonly Rgba Red = new(255, 0, 0);
+    private static readonly Rgba Blue = new(0, 0, 255);
     private static readonly Rgba Glass = new(0, 0, 255, 100);
 
-    private static Matrix4x4 At(float x) => Matrix4x4.CreateTranslation(x, 0f, 0f);
+    /// <summary>A shape at x, laid out for Raylib as the renderer hands it over.</summary>
+    private static Matrix4x4 At(float x) => WorldSpace.ForRaylib(Matrix4x4.CreateTranslation(x, 0f, 0f));
+
+    private static float X(in Matrix4x4 forRaylib) => forRaylib.M14;
 
     [Fact]
-    public void Opaque_shapes_share_one_draw_per_mesh_colour_and_lighting()
+    public void Opaque_shapes_share_one_draw_per_mesh_and_lighting_whatever_their_colours()
     {
         var b = new ShapeBatcher();
-        b.Add(new BatchKey(MeshKind.Cube, Red, false), At(1), 1f);
-        b.Add(new BatchKey(MeshKind.Sphere, Red, false), At(2), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, Red, false), At(3), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, Red, true), At(4), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, Rgba.Clear, false), At(5), 1f);
+        b.Add(new BatchKey(MeshKind.Cube, false), Red, At(1), 1f);
+        b.Add(new BatchKey(MeshKind.Sphere, false), Red, At(2), 1f);
+        b.Add(new BatchKey(MeshKind.Cube, false), Blue, At(3), 1f);
+        b.Add(new BatchKey(MeshKind.Cube, true), Red, At(4), 1f);
+        b.Add(new BatchKey(MeshKind.Cube, false), Rgba.Clear, At(5), 1f);
         b.Finish();
 
         Assert.Equal(3, b.Opaque.Count);
         Assert.Equal([2, 1, 1], b.Opaque.Select(x => x.count));
-        Assert.Equal(3f, b.Opaque[0].matrices[1].M41);
+        var cubes = b.Opaque[0];
+        Assert.Equal([1f, 3f], cubes.matrices.Take(2).Select(m => X(m)));
+        Assert.Equal([Red, Blue], cubes.matrices.Take(2).Select(m => InstanceTint.Read(m)));
         Assert.Empty(b.Transparent);
     }
 
@@ -32,28 +38,29 @@ public class ShapeBatcherTests
     public void See_through_shapes_draw_far_to_near_merging_only_neighbours()
     {
         var b = new ShapeBatcher();
-        var glassCube = new BatchKey(MeshKind.Cube, Glass, false);
-        var glassBall = new BatchKey(MeshKind.Sphere, Glass, false);
-        b.Add(glassCube, At(1), 1f);
-        b.Add(glassCube, At(9), 9f);
-        b.Add(glassBall, At(5), 5f);
-        b.Add(glassCube, At(8), 8f);
+        var cube = new BatchKey(MeshKind.Cube, false);
+        var ball = new BatchKey(MeshKind.Sphere, false);
+        b.Add(cube, Glass, At(1), 1f);
+        b.Add(cube, Glass with { r = 200 }, At(9), 9f);
+        b.Add(ball, Glass, At(5), 5f);
+        b.Add(cube, Glass, At(8), 8f);
         b.Finish();
 
         Assert.Empty(b.Opaque);
-        Assert.Equal([glassCube, glassBall, glassCube], b.Transparent.Select(x => x.key));
-        Assert.Equal([9f, 8f], b.Transparent[0].matrices.Take(2).Select(m => m.M41));
+        Assert.Equal([cube, ball, cube], b.Transparent.Select(x => x.key));
+        Assert.Equal([9f, 8f], b.Transparent[0].matrices.Take(2).Select(m => X(m)));
+        Assert.Equal([Glass with { r = 200 }, Glass], b.Transparent[0].matrices.Take(2).Select(m => InstanceTint.Read(m)));
     }
 
     [Fact]
     public void A_cleared_batcher_starts_the_next_frame_empty()
     {
         var b = new ShapeBatcher();
-        b.Add(new BatchKey(MeshKind.Cube, Red, false), At(1), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, Glass, false), At(1), 1f);
+        b.Add(new BatchKey(MeshKind.Cube, false), Red, At(1), 1f);
+        b.Add(new BatchKey(MeshKind.Cube, false), Glass, At(1), 1f);
         b.Finish();
         b.Clear();
-        b.Add(new BatchKey(MeshKind.Cone, Red, false), At(2), 1f);
+        b.Add(new BatchKey(MeshKind.Cone, false), Red, At(2), 1f);
         b.Finish();
 
         Assert.Single(b.Opaque);
