@@ -35,10 +35,23 @@ public abstract class Component
     internal bool hasContact;
     internal bool hasTrigger;
 
-    /// <summary>The object this component is attached to.</summary>
-    public GameObject gameObject { get; internal set; } = null!;
+    private GameObject _gameObject = null!;
 
-    public Transform transform => gameObject.transform;
+    // Kept beside the object: hooks that move their object every frame then read one object less.
+    private Transform _transform = null!;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject gameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.transform;
+        }
+    }
+
+    public Transform transform => _transform;
 
     public string name => gameObject.name;
 
