@@ -25,9 +25,17 @@ public sealed partial class PhysicsWorld
         public int z;
         public int bucket;
 
-        // Copied from the shape so the pair loop reads only the entries until bounds are compared.
+        // Copied from the shape so the pair loop reads only the sorted entries, one after another, and
+        // reaches the shapes of a pair only once their bounds overlap.
         public int body;
         public bool active;
+        public Vector3 min;
+        public Vector3 max;
+
+        public readonly bool BoundsOverlap(in CellEntry other) =>
+            min.X <= other.max.X && max.X >= other.min.X
+            && min.Y <= other.max.Y && max.Y >= other.min.Y
+            && min.Z <= other.max.Z && max.Z >= other.min.Z;
     }
 
     /// <summary>Pairs whose bounds overlap, found by the grid or by testing every pair, before their shapes are tested.</summary>
@@ -108,7 +116,7 @@ public sealed partial class PhysicsWorld
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    _entries[count++] = new CellEntry { shape = i, x = x, z = z, body = s.body, active = active };
+                    _entries[count++] = new CellEntry { shape = i, x = x, z = z, body = s.body, active = active, min = s.min, max = s.max };
                 }
             }
         }
@@ -192,12 +200,10 @@ public sealed partial class PhysicsWorld
                     {
                         continue;
                     }
-                    ref var sa = ref _shapes[ea.shape];
-                    ref var sb = ref _shapes[eb.shape];
                     PairsTested++;
-                    if (!sa.BoundsOverlap(sb)
-                        || Cell(MathF.Max(sa.min.X, sb.min.X) * inv) != ea.x
-                        || Cell(MathF.Max(sa.min.Z, sb.min.Z) * inv) != ea.z)
+                    if (!ea.BoundsOverlap(eb)
+                        || Cell(MathF.Max(ea.min.X, eb.min.X) * inv) != ea.x
+                        || Cell(MathF.Max(ea.min.Z, eb.min.Z) * inv) != ea.z)
                     {
                         continue;
                     }
