@@ -29,8 +29,10 @@ public static class RenderMode
         using (var renderer = new FrameRenderer())
         using (var bare = new BareLoop())
         {
-            o.WriteLine("Triangles per mesh (coarse form): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
-                $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}" + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, true))})" : ""))));
+            o.WriteLine("Triangles per mesh (coarse or fine form): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
+                $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}"
+                + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Coarse))})" : "")
+                + (MeshSet.HasFine(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Fine))})" : ""))));
             foreach (var (n, m) in Sizes)
             {
                 if (n > largest)
@@ -168,8 +170,9 @@ public static class RenderMode
         private static void Shapes(ShapeBatch batch)
         {
             // The same detail as the renderer drew: coarse shapes with the coarse meshes' rings and slices.
-            var (rings, slices) = batch.key.coarse ? (4, 6) : (6, 8);
-            var sides = batch.key.coarse ? 6 : 10;
+            var coarse = batch.key.detail == MeshDetail.Coarse;
+            var (rings, slices) = coarse ? (4, 6) : (6, 8);
+            var sides = coarse ? 6 : 10;
             for (var i = 0; i < batch.count; i++)
             {
                 var color = InstanceTint.Read(batch.matrices[i]).ToRaylib();

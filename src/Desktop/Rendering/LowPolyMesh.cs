@@ -75,6 +75,27 @@ internal static class LowPolyMesh
         return b.Upload();
     }
 
+    /// <summary>The unit cube round the origin with each face cut into <paramref name="cells"/> × <paramref name="cells"/> squares.</summary>
+    public static Mesh Box(int cells)
+    {
+        var b = new Builder();
+        foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var u = MathF.Abs(normal.Y) > 0f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(normal, u);
+            Vector3 At(int i, int j) => normal * 0.5f + u * (i / (float)cells - 0.5f) + v * (j / (float)cells - 0.5f);
+            for (var i = 0; i < cells; i++)
+            {
+                for (var j = 0; j < cells; j++)
+                {
+                    b.Triangle(At(i, j), normal, At(i + 1, j), normal, At(i + 1, j + 1), normal, normal);
+                    b.Triangle(At(i, j), normal, At(i + 1, j + 1), normal, At(i, j + 1), normal, normal);
+                }
+            }
+        }
+        return b.Upload();
+    }
+
     /// <summary>The unit direction of slice <paramref name="k"/> round the y axis, where Raylib's first
     /// slice starts (towards -z) and turning the way its slices run.</summary>
     private static Vector3 Radial(int k, int slices)

@@ -7,14 +7,19 @@ namespace CoopCommand.Desktop.Rendering;
 /// <summary>The low-poly primitive meshes, generated and uploaded once. Each fills the unit box round its
 /// origin like the engine's <see cref="MeshKind"/>; Raylib builds cylinders and cones upwards from the base, so
 /// those carry an offset that centres them. Round meshes also come in a coarse form with fewer slices, for
-/// shapes too small on screen to show the difference: in software rendering each triangle costs the same
-/// however few pixels it covers.</summary>
+/// shapes too small on screen to show the difference (in software rendering each triangle costs the same
+/// however few pixels it covers), and boxes and planes in a fine form cut into a grid, for shapes wide
+/// enough that the fog, worked out per vertex, must change across them.</summary>
 internal sealed class MeshSet : IDisposable
 {
     private static readonly Matrix4x4 Centre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
+    /// <summary>Grid cells along each edge of a fine face.</summary>
+    private const int FineCells = 8;
+
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
     private readonly Mesh[] _coarse = new Mesh[Enum.GetValues<MeshKind>().Length];
+    private readonly Mesh[] _fine = new Mesh[Enum.GetValues<MeshKind>().Length];
 
     public MeshSet()
     {
@@ -26,15 +31,24 @@ internal sealed class MeshSet : IDisposable
         _coarse[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, 4, 6);
         _coarse[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, 6);
         _coarse[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, 6);
+        _fine[(int)MeshKind.Cube] = LowPolyMesh.Box(FineCells);
+        _fine[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, FineCells, FineCells);
         Disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
 
-    /// <summary>The mesh a batch draws: the coarse form where there is one and the batch asks for it.</summary>
-    public Mesh this[BatchKey key] => key.coarse && HasCoarse(key.mesh) ? _coarse[(int)key.mesh] : _meshes[(int)key.mesh];
+    /// <summary>The mesh a batch draws: the form it asks for where the mesh has one, else the full one.</summary>
+    public Mesh this[BatchKey key] => key.detail switch
+    {
+        MeshDetail.Coarse when HasCoarse(key.mesh) => _coarse[(int)key.mesh],
+        MeshDetail.Fine when HasFine(key.mesh) => _fine[(int)key.mesh],
+        _ => _meshes[(int)key.mesh],
+    };
 
     public static bool HasCoarse(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone;
+
+    public static bool HasFine(MeshKind kind) => kind is MeshKind.Cube or MeshKind.Plane;
 
     /// <summary>A flat quad with texture coordinates, for blob shadows.</summary>
     public Mesh Disc { get; }
@@ -59,6 +73,10 @@ internal sealed class MeshSet : IDisposable
             if (HasCoarse(kind))
             {
                 Raylib.UnloadMesh(_coarse[(int)kind]);
+            }
+            if (HasFine(kind))
+            {
+                Raylib.UnloadMesh(_fine[(int)kind]);
             }
         }
         Raylib.UnloadMesh(Disc);

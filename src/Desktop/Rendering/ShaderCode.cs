@@ -5,8 +5,8 @@ namespace CoopCommand.Desktop.Rendering;
 /// The lit shader takes each instance's colour from its matrix (see <see cref="InstanceTint"/>).</summary>
 internal static class ShaderCode
 {
-    /// <summary>Lights each vertex (the meshes are low-poly, so per pixel would look no different and cost
-    /// more in software rendering); fog, which changes across the large floor, is worked out per pixel.</summary>
+    /// <summary>Lights and fogs each vertex: the meshes are low-poly and small, so per pixel would look no
+    /// different and cost more in software rendering; the wide floor takes a mesh cut into a grid.</summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -18,9 +18,11 @@ internal static class ShaderCode
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         uniform int unlit;
         out vec4 fragColor;
-        out vec3 fragPosition;
         void main()
         {
             mat4 model = instanceTransform;
@@ -38,8 +40,9 @@ internal static class ShaderCode
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
                 color *= ambient + lightColor * diffuse;
             }
-            fragPosition = world.xyz;
-            fragColor = vec4(color, tint.a * colDiffuse.a);
+            float distance = length(world.xyz - viewPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragColor = vec4(mix(color, fogColor, fog), tint.a * colDiffuse.a);
             gl_Position = mvp * world;
         }
         """;
@@ -47,16 +50,10 @@ internal static class ShaderCode
     public const string LitFragment = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragPosition;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            float distance = length(fragPosition - viewPosition);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -3,9 +3,9 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Rendering;
 
-/// <summary>What one instanced draw shares: the mesh, whether it is lit, and whether it is the mesh's coarse
-/// form for shapes that cover only a few pixels. Colours travel with each instance (see <see cref="InstanceTint"/>).</summary>
-internal readonly record struct BatchKey(MeshKind mesh, bool unlit, bool coarse = false);
+/// <summary>What one instanced draw shares: the mesh, in which form, and whether it is lit. Colours travel
+/// with each instance (see <see cref="InstanceTint"/>).</summary>
+internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full);
 
 /// <summary>The instance matrices (already in Raylib's memory layout, each carrying its colour) of one draw call.</summary>
 internal sealed class ShapeBatch

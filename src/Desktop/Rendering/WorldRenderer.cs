@@ -7,7 +7,8 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>Draws the 3D world of a frame from the engine's render lists: the sky colour, the opaque shapes in
 /// one instanced call per mesh and lighting (near first), the blob shadows, then the see-through shapes far
-/// to near. Shapes outside the view are skipped; round ones that are small on screen take coarse meshes.</summary>
+/// to near. Shapes outside the view are skipped; round ones that are small on screen take coarse meshes,
+/// and wide boxes and planes fine ones.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     // The direction sunlight travels, in engine space: from above, a little from the left and behind.
@@ -18,6 +19,8 @@ internal sealed class WorldRenderer : IDisposable
     private const float ShadowFade = 10f;
     // Round shapes whose bounds span fewer pixels than this on screen take their mesh's coarse form.
     private const float CoarseBelowPixels = 32f;
+    // Boxes and planes whose bounds reach farther than this from their centre, in metres, take the fine form.
+    private const float FineAboveMetres = 8f;
 
     private readonly MeshSet _meshes = new();
     private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
@@ -108,8 +111,10 @@ internal sealed class WorldRenderer : IDisposable
             }
             var matrix = WorldSpace.ForRaylib(MeshSet.Centred(shape.mesh, WorldSpace.Model(world)));
             var distance = Vector3.Distance(eye, world.Translation);
-            var coarse = MeshSet.HasCoarse(shape.mesh) && 2f * radius * pixelsPerUnit < CoarseBelowPixels * distance;
-            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, coarse), shape.color, matrix, distance);
+            var detail = MeshSet.HasCoarse(shape.mesh) && 2f * radius * pixelsPerUnit < CoarseBelowPixels * distance ? MeshDetail.Coarse
+                : MeshSet.HasFine(shape.mesh) && radius > FineAboveMetres ? MeshDetail.Fine
+                : MeshDetail.Full;
+            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail), shape.color, matrix, distance);
         }
         _batcher.Finish();
     }
