@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoopCommand.Desktop;
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
 using CoopCommand.Game.Scenes;
@@ -55,6 +56,9 @@ public sealed class Battle
         TopUp();
         Runtime.Step(Frame);
         TopUp();
+        // Placing the squad and the tanks finishes building this battle: the heap settles as the game's
+        // does after each scene load, before the first frame.
+        HeapSettle.Run();
     }
 
     public const float Frame = 1f / 60f;

@@ -18,6 +18,7 @@ public sealed class Session
     private readonly HostOptions _options;
     private readonly TextWriter _console;
     private readonly ScriptPlayer _script;
+    private Scene _settled;
 
     /// <summary>Creates the runtime with the seed, registers the scenes, loads the preference file
     /// (a damaged one is reported in one line on <paramref name="console"/>) and builds the start scene.
@@ -39,7 +40,12 @@ public sealed class Session
         Prefs.File = options.PrefsFile;
         Runtime.FrameEnded += Prefs.SaveIfDirty;
         Runtime.LoadNow(options.Scene);
+        _settled = Runtime.activeScene;
+        Settles.Add((_settled.name, HeapSettle.Run()));
     }
+
+    /// <summary>Each scene started in this run, with the time the heap took to settle after its load.</summary>
+    public List<(string scene, double ms)> Settles { get; } = new();
 
     /// <summary>The running game.</summary>
     public Runtime Runtime { get; }
@@ -57,12 +63,18 @@ public sealed class Session
     public ScriptEvent? WindowChange => _script.WindowChange;
 
     /// <summary>Applies this frame's scripted input on top of the backend's, runs one frame of
-    /// <paramref name="realDelta"/> real seconds, then moves or presses the menu focus by the keys of that
-    /// frame (so scripts and headless runs use menus by keys as a player does).</summary>
+    /// <paramref name="realDelta"/> real seconds (settling the heap when it started another scene), then
+    /// moves or presses the menu focus by the keys of that frame (so scripts and headless runs use menus by
+    /// keys as a player does).</summary>
     public void Step(float realDelta)
     {
         _script.Apply(Frame, Runtime);
         Runtime.Step(realDelta);
+        if (Runtime.activeScene != _settled)
+        {
+            _settled = Runtime.activeScene;
+            Settles.Add((_settled.name, HeapSettle.Run()));
+        }
         Focus.Update(Runtime);
         Frame++;
     }

@@ -39,7 +39,7 @@ internal sealed class FrameMeter
     }
 
     /// <summary>Prints the start-up time, each scene load of <paramref name="loads"/> and the frame figures.</summary>
-    public void Report(TextWriter output, IReadOnlyList<(string scene, double ms)> loads)
+    public void Report(TextWriter output, IReadOnlyList<(string scene, double ms)> loads, IReadOnlyList<(string scene, double ms)> settles)
     {
         if (StartupMilliseconds is { } startup)
         {
@@ -48,6 +48,10 @@ internal sealed class FrameMeter
         foreach (var (scene, ms) in loads)
         {
             output.WriteLine($"scene load: {scene} {ms:0.0} ms");
+        }
+        foreach (var (scene, ms) in settles)
+        {
+            output.WriteLine($"heap settled after loading {scene}: {ms:0.0} ms");
         }
         if (_milliseconds.Count == 0)
         {

@@ -124,7 +124,7 @@ public static class WindowHost
             }
             if (options.Bench)
             {
-                meter.Report(Console.Out, runtime.LoadTimes);
+                meter.Report(Console.Out, runtime.LoadTimes, session.Settles);
             }
             DisplaySettings.Remember(settings);
             SaveSettings(settings, options.SettingsFile);
