@@ -7,25 +7,54 @@ public sealed partial class PhysicsWorld
     private readonly List<(int a, int b)> _solid = new();
     private Vector3[] _moves = new Vector3[64];
 
+    // Pushes given to each body so far in this sub-step, and per solid pair the counts of its two bodies
+    // when it was last measured and whether that measure pushed nothing: such a pair, whose bodies have
+    // not been pushed since, would measure the same again and is skipped.
+    private int[] _pushes = new int[64];
+    private PairState[] _pairStates = new PairState[64];
+
+    private struct PairState
+    {
+        public int pushesA;
+        public int pushesB;
+        public bool idle;
+    }
+
     /// <summary>Push-outs over the solid pairs found this sub-step, a few passes so a crowd settles.
-    /// Each pass re-measures the pair where the bodies stand after earlier push-outs.</summary>
+    /// Each pass re-measures the pair where the bodies stand after earlier push-outs; a pair that pushed
+    /// nothing last time is measured again only once one of its bodies has been pushed.</summary>
     private void Solve()
     {
         if (_moves.Length < _bodies.Count)
         {
             _moves = new Vector3[Math.Max(_bodies.Count, _moves.Length * 2)];
+            _pushes = new int[_moves.Length];
         }
         Array.Clear(_moves, 0, _bodies.Count);
         if (_solid.Count == 0)
         {
             return;
         }
+        Array.Clear(_pushes, 0, _bodies.Count);
+        if (_pairStates.Length < _solid.Count)
+        {
+            _pairStates = new PairState[Math.Max(_solid.Count, _pairStates.Length * 2)];
+        }
         for (var pass = 0; pass < SolverPasses; pass++)
         {
-            foreach (var (i, j) in _solid)
+            for (var p = 0; p < _solid.Count; p++)
             {
+                var (i, j) = _solid[p];
                 ref var a = ref _shapes[i];
                 ref var b = ref _shapes[j];
+                ref var state = ref _pairStates[p];
+                var pushesA = a.body >= 0 ? _pushes[a.body] : 0;
+                var pushesB = b.body >= 0 ? _pushes[b.body] : 0;
+                if (pass > 0 && state.idle && state.pushesA == pushesA && state.pushesB == pushesB)
+                {
+                    continue;
+                }
+                state = new PairState { pushesA = pushesA, pushesB = pushesB, idle = true };
                 var ca = a.center + (a.body >= 0 ? _moves[a.body] : Vector3.Zero);
                 var cb = b.center + (b.body >= 0 ? _moves[b.body] : Vector3.Zero);
                 if (!Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) || depth <= 0f)
@@ -36,6 +65,7 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
+                state.idle = false;
                 Push(a, b, n, depth);
             }
         }
@@ -53,6 +83,8 @@ public sealed partial class PhysicsWorld
             var shareA = total > 0f ? bb.mass / total : 0.5f;
             _moves[a.body] += n * (depth * shareA);
             _moves[b.body] -= n * (depth * (1f - shareA));
+            _pushes[a.body]++;
+            _pushes[b.body]++;
             var closing = Vector3.Dot(ba.velocity - bb.velocity, n);
             if (closing < 0f)
             {
@@ -64,11 +96,13 @@ public sealed partial class PhysicsWorld
         if (a.dynamic)
         {
             _moves[a.body] += n * depth;
+            _pushes[a.body]++;
             Stop(_bodies[a.body], n);
         }
         else
         {
             _moves[b.body] -= n * depth;
+            _pushes[b.body]++;
             Stop(_bodies[b.body], -n);
         }
     }
