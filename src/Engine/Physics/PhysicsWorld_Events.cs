@@ -1,9 +1,14 @@
+using System.Runtime.InteropServices;
+
 namespace CoopCommand.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private HashSet<ulong> _previous = new();
-    private HashSet<ulong> _current = new();
+    // Keys of the pairs touching in the last step, and so far in this one, in ascending order: the found
+    // pairs come sorted by key, so telling new pairs from known ones is one walk along each list.
+    private List<ulong> _previous = new();
+    private List<ulong> _current = new();
+    private List<ulong> _merged = new();
     private readonly List<Entry> _began = new();
 
     /// <summary>A pair that began touching this step, with the ids its colliders had then.</summary>
@@ -34,13 +39,33 @@ public sealed partial class PhysicsWorld
     private void Record()
     {
         _solid.Clear();
+        _merged.Clear();
+        var current = CollectionsMarshal.AsSpan(_current);
+        var previous = CollectionsMarshal.AsSpan(_previous);
+        int c = 0, p = 0;
         foreach (var (key, i, j) in _found)
         {
             ref var a = ref _shapes[i];
             ref var b = ref _shapes[j];
-            if (_current.Add(key) && !_previous.Contains(key))
+            while (c < current.Length && current[c] < key)
             {
-                _began.Add(new Entry(key, a, b));
+                _merged.Add(current[c++]);
+            }
+            _merged.Add(key);
+            if (c < current.Length && current[c] == key)
+            {
+                c++;
+            }
+            else
+            {
+                while (p < previous.Length && previous[p] < key)
+                {
+                    p++;
+                }
+                if (p == previous.Length || previous[p] != key)
+                {
+                    _began.Add(new Entry(key, a, b));
+                }
             }
             if (a.trigger || b.trigger)
             {
@@ -51,6 +76,11 @@ public sealed partial class PhysicsWorld
                 _solid.Add((i, j));
             }
         }
+        while (c < current.Length)
+        {
+            _merged.Add(current[c++]);
+        }
+        (_current, _merged) = (_merged, _current);
     }
 
     /// <summary>Raises the entries in a fixed order (by collider id, that is by enable order). A pair is
