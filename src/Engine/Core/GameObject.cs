@@ -41,9 +41,13 @@ public sealed class GameObject
 
     internal bool wakeHeld;
 
+    /// <summary>Bit k is set when component k overrides the contact or trigger hook, so a contact is told
+    /// to those alone without reading the others; the last bit stands for that component and any after it.</summary>
+    internal ulong listeners;
+
     /// <summary>Has a component that overrides the contact or trigger hook; a touching pair where neither
     /// side has one and neither is pushed can be left out of the step, as it changes nothing.</summary>
-    internal bool hearsContacts;
+    internal bool hearsContacts => listeners != 0;
 
     /// <summary>A rigidbody is among the components (enabled or not), so physics looks for one only here.</summary>
     internal bool hasBody;
@@ -93,7 +97,10 @@ public sealed class GameObject
         hasBody |= component is Rigidbody;
         component.hasContact = hooks.contact;
         component.hasTrigger = hooks.trigger;
-        hearsContacts |= hooks.contact || hooks.trigger;
+        if (hooks.contact || hooks.trigger)
+        {
+            listeners |= 1UL << Math.Min(components.Count - 1, 63);
+        }
         Runtime.Current.Register(component);
     }
 

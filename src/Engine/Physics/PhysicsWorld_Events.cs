@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace CoopCommand.Engine;
@@ -117,25 +118,37 @@ public sealed partial class PhysicsWorld
     {
         var list = c.gameObject.components;
         var count = list.Count;
-        for (var k = 0; k < count; k++)
+        var bits = c.gameObject.listeners;
+        while (bits != 0)
         {
-            if (!Live(c, id))
+            var k = BitOperations.TrailingZeroCount(bits);
+            bits &= bits - 1;
+            // The last bit covers the rest of the list.
+            var end = k == 63 ? count : Math.Min(k + 1, count);
+            for (; k < end; k++)
             {
-                return;
+                if (!Live(c, id))
+                {
+                    return;
+                }
+                Tell(runtime, list[k], other, trigger);
             }
-            var component = list[k];
-            if (component.removed)
-            {
-                continue;
-            }
-            if (trigger && component.hasTrigger)
-            {
-                runtime.Guard(component, static (x, o) => x.OnTriggerEnter(o), other);
-            }
-            else if (!trigger && component.hasContact)
-            {
-                runtime.Guard(component, static (x, o) => x.OnContact(o), other);
-            }
+        }
+    }
+
+    private static void Tell(Runtime runtime, Component component, GameObject other, bool trigger)
+    {
+        if (component.removed)
+        {
+            return;
+        }
+        if (trigger && component.hasTrigger)
+        {
+            runtime.Guard(component, static (x, o) => x.OnTriggerEnter(o), other);
+        }
+        else if (!trigger && component.hasContact)
+        {
+            runtime.Guard(component, static (x, o) => x.OnContact(o), other);
         }
     }
 }

@@ -138,6 +138,41 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void TheListeningComponentsHearInTheirOrderFarDownALongListUntilTheirObjectGoes()
+    {
+        var (world, a, b) = Pair();
+        var heard = new List<int>();
+        for (var k = a.Components.Count; k < 72; k++)
+        {
+            if (k is not (10 or 63 or 64 or 66 or 70))
+            {
+                a.AddComponent<Quiet>();
+                continue;
+            }
+            var at = k;
+            var log = a.AddComponent<ContactLog>();
+            // A disabled listener still hears; the one at 66 takes its object away from those after it.
+            log.enabled = at != 10;
+            log.onHit = _ =>
+            {
+                heard.Add(at);
+                if (at == 66)
+                {
+                    World.Destroy(a);
+                }
+            };
+        }
+        b.transform.position = new Vector3(0.5f, 0f, 0f);
+        world.Step();
+        Assert.Equal(new[] { 10, 63, 64, 66 }, heard);
+        Assert.Equal(new[] { "Contact:B" }, a.Log().seen);
+    }
+
+    private sealed class Quiet : Component
+    {
+    }
+
+    [Fact]
     public void AFaultingHookIsLoggedAndTheOtherSideStillHearsOfTheContact()
     {
         var (world, a, b) = Pair();
