@@ -275,10 +275,26 @@ public sealed class Transform
         Refreshed(parent._version);
     }
 
-    private Matrix4x4 LocalMatrix() =>
-        Matrix4x4.CreateScale(_localScale)
-        * Matrix4x4.CreateFromQuaternion(_localRotation)
-        * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, rotation, then translation, written out (the rotation's rows scaled, the position
+    /// below them) instead of two matrix products: every moved object's parts rebuild it each frame.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        m.M41 = _localPosition.X;
+        m.M42 = _localPosition.Y;
+        m.M43 = _localPosition.Z;
+        return m;
+    }
 
     private void Refreshed(uint parentVersion)
     {
