@@ -5,6 +5,7 @@ using CoopCommand.Game.Leader;
 using CoopCommand.Game.Scenes;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Squad;
+using CoopCommand.Game.Waves;
 
 namespace CoopCommand.Bench;
 
@@ -29,6 +30,7 @@ public sealed class Battle
     private readonly GameObject _chickenTemplate;
     private readonly GameObject _tankTemplate;
     private readonly Button _attack;
+    private readonly TankNumber _tally;
     private readonly List<GameObject> _squad = new();
     private readonly List<GameObject> _tanks = new();
     private readonly List<GameObject> _unarmed = new();
@@ -50,6 +52,7 @@ public sealed class Battle
         _chickenTemplate = Template(Names.ChickenTemplate);
         _tankTemplate = Template(Names.TankTemplate);
         _attack = World.Find("AttackButton")!.GetComponent<Button>()!;
+        _tally = World.Find("BattleTally")!.GetComponent<TankNumber>()!;
         var leader = World.Find(Names.Leader)!;
         // Shells still strike the leader; it only has enough health not to end the battle.
         leader.GetComponent<LeaderHealth>()!.health = 1e9f;
@@ -111,6 +114,8 @@ public sealed class Battle
         while (_tanks.Count < Tanks)
         {
             var tank = World.Instantiate(_tankTemplate);
+            // Counted in as a spawner counts its tanks, so the read-out shows the tanks in play.
+            _tally.TanksRemaining++;
             tank.transform.position = TankPlace(_tanks.Count);
             _tanks.Add(tank);
         }
