@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CoopCommand.Engine;
 
@@ -42,8 +43,12 @@ internal struct PhysicsShape
 
     public Vector3 max;
 
-    public readonly bool BoundsOverlap(in PhysicsShape other) =>
-        min.X <= other.max.X && max.X >= other.min.X
-        && min.Y <= other.max.Y && max.Y >= other.min.Y
-        && min.Z <= other.max.Z && max.Z >= other.min.Z;
+    public readonly bool BoundsOverlap(in PhysicsShape other) => Overlap(min, max, other.min, other.max);
+
+    /// <summary>Whether two boxes of world bounds overlap (touching counts).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Overlap(in Vector3 minA, in Vector3 maxA, in Vector3 minB, in Vector3 maxB) =>
+        minA.X <= maxB.X && maxA.X >= minB.X
+        && minA.Y <= maxB.Y && maxA.Y >= minB.Y
+        && minA.Z <= maxB.Z && maxA.Z >= minB.Z;
 }

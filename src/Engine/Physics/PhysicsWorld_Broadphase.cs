@@ -32,10 +32,7 @@ public sealed partial class PhysicsWorld
         public Vector3 min;
         public Vector3 max;
 
-        public readonly bool BoundsOverlap(in CellEntry other) =>
-            min.X <= other.max.X && max.X >= other.min.X
-            && min.Y <= other.max.Y && max.Y >= other.min.Y
-            && min.Z <= other.max.Z && max.Z >= other.min.Z;
+        public readonly bool BoundsOverlap(in CellEntry other) => PhysicsShape.Overlap(min, max, other.min, other.max);
     }
 
     /// <summary>Pairs whose bounds overlap, found by the grid or by testing every pair, before their shapes are tested.</summary>
