@@ -92,21 +92,5 @@ internal sealed class HookList
     }
 
     /// <summary>Index of the first entry whose order is at least <paramref name="order"/>.</summary>
-    private int Start(long order)
-    {
-        int lo = 0, hi = _count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (_orders[mid] < order)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        return lo;
-    }
+    private int Start(long order) => Sorted.FirstAtLeast(_orders.AsSpan(0, _count), order);
 }

@@ -166,22 +166,5 @@ public sealed partial class Runtime
     }
 
     /// <summary>Index of the first object whose serial is at least <paramref name="serial"/>.</summary>
-    private int SerialIndex(long serial)
-    {
-        var serials = CollectionsMarshal.AsSpan(_objectSerials);
-        int lo = 0, hi = serials.Length;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (serials[mid] < serial)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        return lo;
-    }
+    private int SerialIndex(long serial) => Sorted.FirstAtLeast(CollectionsMarshal.AsSpan(_objectSerials), serial);
 }
