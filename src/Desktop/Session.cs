@@ -18,7 +18,7 @@ public sealed class Session
     private readonly HostOptions _options;
     private readonly TextWriter _console;
     private readonly ScriptPlayer _script;
-    private Scene _settled;
+    private Scene? _settled;
 
     /// <summary>Creates the runtime with the seed, registers the scenes, loads the preference file
     /// (a damaged one is reported in one line on <paramref name="console"/>) and builds the start scene.
@@ -40,8 +40,7 @@ public sealed class Session
         Prefs.File = options.PrefsFile;
         Runtime.FrameEnded += Prefs.SaveIfDirty;
         Runtime.LoadNow(options.Scene);
-        _settled = Runtime.activeScene;
-        Settles.Add((_settled.name, HeapSettle.Run()));
+        SettleAfterLoad();
     }
 
     /// <summary>Each scene started in this run, with the time the heap took to settle after its load.</summary>
@@ -70,13 +69,20 @@ public sealed class Session
     {
         _script.Apply(Frame, Runtime);
         Runtime.Step(realDelta);
-        if (Runtime.activeScene != _settled)
-        {
-            _settled = Runtime.activeScene;
-            Settles.Add((_settled.name, HeapSettle.Run()));
-        }
+        SettleAfterLoad();
         Focus.Update(Runtime);
         Frame++;
+    }
+
+    /// <summary>Settles the heap once for each scene started, before its first frame.</summary>
+    private void SettleAfterLoad()
+    {
+        if (Runtime.activeScene == _settled)
+        {
+            return;
+        }
+        _settled = Runtime.activeScene;
+        Settles.Add((_settled.name, HeapSettle.Run()));
     }
 
     /// <summary>Saves the preferences and writes the <c>--dump</c> file. Returns the exit code: 0, or
