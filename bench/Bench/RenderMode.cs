@@ -171,8 +171,8 @@ public static class RenderMode
         {
             // The same detail as the renderer drew: coarse shapes with the coarse meshes' rings and slices.
             var coarse = batch.key.detail == MeshDetail.Coarse;
-            var (rings, slices) = coarse ? (4, 6) : (6, 8);
-            var sides = coarse ? 6 : 10;
+            var (rings, slices) = MeshSet.SphereDivisions(coarse);
+            var sides = MeshSet.RoundSlices(coarse);
             for (var i = 0; i < batch.count; i++)
             {
                 var color = InstanceTint.Read(batch.matrices[i]).ToRaylib();

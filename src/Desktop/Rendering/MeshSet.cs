@@ -24,13 +24,14 @@ internal sealed class MeshSet : IDisposable
     public MeshSet()
     {
         _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, 6, 8);
-        _meshes[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, 10);
-        _meshes[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, 10);
         _meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _coarse[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, 4, 6);
-        _coarse[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, 6);
-        _coarse[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, 6);
+        foreach (var (forms, coarse) in new[] { (_meshes, false), (_coarse, true) })
+        {
+            var (rings, slices) = SphereDivisions(coarse);
+            forms[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, rings, slices);
+            forms[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(coarse));
+            forms[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, RoundSlices(coarse));
+        }
         _fine[(int)MeshKind.Cube] = LowPolyMesh.Box(FineCells);
         _fine[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, FineCells, FineCells);
         Disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
@@ -45,6 +46,12 @@ internal sealed class MeshSet : IDisposable
         MeshDetail.Fine when HasFine(key.mesh) => _fine[(int)key.mesh],
         _ => _meshes[(int)key.mesh],
     };
+
+    /// <summary>Rings and slices of the sphere, full or coarse.</summary>
+    public static (int rings, int slices) SphereDivisions(bool coarse) => coarse ? (4, 6) : (6, 8);
+
+    /// <summary>Slices round a cylinder or cone, full or coarse.</summary>
+    public static int RoundSlices(bool coarse) => coarse ? 6 : 10;
 
     public static bool HasCoarse(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone;
 
