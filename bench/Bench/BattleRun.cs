@@ -10,6 +10,14 @@ public sealed class BattleRun
 {
     public const int WarmUpFrames = 120;
 
+    /// <summary>The warm-up goes on until the JIT has compiled no method for this long: the runtime
+    /// compiles hot methods again, optimised, a while after their first calls, and a small battle's
+    /// 120 frames take a quarter of a second, too short for that to be done.</summary>
+    public const double JitQuietSeconds = 1.0;
+
+    /// <summary>The warm-up's limit of real time, in case something keeps compiling.</summary>
+    public const double WarmUpLimitSeconds = 30.0;
+
     private BattleRun(int frames)
     {
         FrameMs = new Samples(frames);
@@ -37,6 +45,9 @@ public sealed class BattleRun
     public Samples GridBroadMs { get; } = new();
     public Samples BruteBroadMs { get; } = new();
     public int Frames { get; private set; }
+
+    /// <summary>Frames the warm-up took.</summary>
+    public int WarmUpRun { get; private set; }
     public int Gen0 { get; private set; }
     public int Gen1 { get; private set; }
     public int Gen2 { get; private set; }
@@ -61,12 +72,8 @@ public sealed class BattleRun
         // The figures' storage comes first, so that none of it is allocated while the battle is measured.
         var run = new BattleRun(frames) { N = n, M = m, Frames = frames };
         var battle = new Battle(n, m);
-        var frame = 0;
-        for (; frame < WarmUpFrames; frame++)
-        {
-            battle.Step(frame);
-            battle.TopUp();
-        }
+        var frame = WarmUp(battle);
+        run.WarmUpRun = frame;
         var runtime = battle.Runtime;
         var timings = runtime.Timings;
         var gen0 = GC.CollectionCount(0);
@@ -126,4 +133,31 @@ public sealed class BattleRun
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>Runs at least <see cref="WarmUpFrames"/> frames, and on until no method has been compiled
+    /// for <see cref="JitQuietSeconds"/>; returns the frames run.</summary>
+    public static int WarmUp(Battle battle)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var lastCompile = start;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var frame = 0;
+        for (; ; frame++)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var count = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (count != compiled)
+            {
+                compiled = count;
+                lastCompile = now;
+            }
+            var quiet = Stopwatch.GetElapsedTime(lastCompile, now).TotalSeconds >= JitQuietSeconds;
+            if (frame >= WarmUpFrames && (quiet || Stopwatch.GetElapsedTime(start, now).TotalSeconds >= WarmUpLimitSeconds))
+            {
+                return frame;
+            }
+            battle.Step(frame);
+            battle.TopUp();
+        }
+    }
 }

@@ -19,7 +19,7 @@ public static class Program
         // Squad sizes named after the frame count run alone, for profiling one size.
         var picked = args.Skip(1).Select(a => int.TryParse(a, out var n) ? n : -1).ToHashSet();
         var output = Console.Out;
-        output.WriteLine($"Headless battles in \"Level01\": {BattleRun.WarmUpFrames} warm-up frames, then {frames} measured frames of 1/60 s.");
+        output.WriteLine($"Headless battles in \"Level01\": at least {BattleRun.WarmUpFrames} warm-up frames and until the JIT has compiled nothing for {BattleRun.JitQuietSeconds:0.#} s, then {frames} measured frames of 1/60 s.");
         var runs = new List<BattleRun>();
         foreach (var (n, m) in Sizes)
         {

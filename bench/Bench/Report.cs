@@ -7,6 +7,7 @@ public static class Report
     {
         o.WriteLine();
         o.WriteLine($"== squad {r.N}, tanks {r.M} ==");
+        o.WriteLine($"  warm-up          {r.WarmUpRun} frames");
         o.WriteLine($"  engine frame     median {r.FrameMs.Median,8:0.000} ms   p99 {r.FrameMs.P99,8:0.000} ms   max {r.FrameMs.Max,8:0.000} ms");
         o.WriteLine($"  physics          median {r.PhysicsMs.Median,8:0.000} ms   share of frame time {r.PhysicsMs.Mean / Math.Max(r.FrameMs.Mean, 1e-9),6:P0}");
         o.WriteLine("  phases (mean ms) " + string.Join("  ", r.Phases.Select(p => $"{p.Key} {p.Value.Mean:0.000}")));
