@@ -8,9 +8,6 @@ public sealed partial class PhysicsWorld
     /// grid and tested against every collider, so one huge solid costs one test per collider.</summary>
     private const int MaxCellsPerShape = 64;
 
-    /// <summary>Touching pairs of this sub-step by key, the lower collider id first, so that push-outs
-    /// and events run in the same order whichever way the pairs were found.</summary>
-    private readonly List<FoundPair> _found = new();
     private readonly List<int> _large = new();
     private bool[] _isLarge = new bool[64];
     private CellEntry[] _entries = new CellEntry[256];
@@ -33,42 +30,6 @@ public sealed partial class PhysicsWorld
         public Vector3 max;
 
         public readonly bool BoundsOverlap(in CellEntry other) => PhysicsShape.Overlap(min, max, other.min, other.max);
-    }
-
-    /// <summary>Pairs whose bounds overlap, found by the grid or by testing every pair, before their shapes are tested.</summary>
-    private readonly List<(int a, int b)> _candidates = new();
-
-    /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side:
-    /// the broadphase lists the pairs whose bounds overlap, then their shapes are tested.</summary>
-    private void FindPairs()
-    {
-        _found.Clear();
-        _candidates.Clear();
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (bruteForce)
-        {
-            for (var i = 0; i < _shapeCount; i++)
-            {
-                for (var j = i + 1; j < _shapeCount; j++)
-                {
-                    Consider(i, j);
-                }
-            }
-        }
-        else
-        {
-            var inv = 1f / MathF.Max(cellSize, 0.01f);
-            var count = FillCells(inv);
-            SortByBucket(count);
-            TestBuckets(inv);
-            TestLarge();
-        }
-        BroadphaseTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        foreach (var (i, j) in _candidates)
-        {
-            Touch(i, j);
-        }
-        _found.Sort();
     }
 
     /// <summary>One entry per cell that a collider's bounds cover. Cells are columns over the ground (height
@@ -175,69 +136,82 @@ public sealed partial class PhysicsWorld
         _bucketStart[0] = 0;
     }
 
-    /// <summary>Pairs within each cell. A pair that shares several cells is tested in the one that holds
-    /// the low corner of their common bounds, so it is found once.</summary>
-    private void TestBuckets(float inv)
+    /// <summary>Pairs within each cell of buckets <paramref name="from"/> to <paramref name="to"/> − 1. A
+    /// pair that shares several cells is tested in the one that holds the low corner of their common
+    /// bounds, so it is found once. Returns the pairs whose bounds it compared.</summary>
+    private int TestBuckets(int from, int to, List<(int a, int b)> candidates)
     {
-        for (var b = 0; b < _bucketCount; b++)
+        // Locals, so the loop does not read the world's fields again after each added pair.
+        var inv = _inv;
+        var starts = _bucketStart;
+        var sorted = _sorted;
+        var tested = 0;
+        for (var b = from; b < to; b++)
         {
-            var end = _bucketStart[b + 1];
-            for (var p = _bucketStart[b]; p < end; p++)
+            var end = starts[b + 1];
+            for (var p = starts[b]; p < end; p++)
             {
-                ref var ea = ref _sorted[p];
+                ref var ea = ref sorted[p];
                 if (!ea.active)
                 {
                     break;
                 }
                 for (var q = p + 1; q < end; q++)
                 {
-                    ref var eb = ref _sorted[q];
+                    ref var eb = ref sorted[q];
                     if (ea.x != eb.x || ea.z != eb.z
                         || (ea.body < 0 && eb.body < 0) || ea.body == eb.body)
                     {
                         continue;
                     }
-                    PairsTested++;
+                    tested++;
                     if (!ea.BoundsOverlap(eb)
                         || Cell(MathF.Max(ea.min.X, eb.min.X) * inv) != ea.x
                         || Cell(MathF.Max(ea.min.Z, eb.min.Z) * inv) != ea.z)
                     {
                         continue;
                     }
-                    _candidates.Add((ea.shape, eb.shape));
+                    candidates.Add((ea.shape, eb.shape));
                 }
             }
         }
+        return tested;
     }
 
-    private void TestLarge()
+    /// <summary>Each large shape against shapes <paramref name="from"/> to <paramref name="to"/> − 1.
+    /// Returns the pairs whose bounds it compared.</summary>
+    private int TestLarge(int from, int to, List<(int a, int b)> candidates)
     {
+        var tested = 0;
         foreach (var l in _large)
         {
-            for (var k = 0; k < _shapeCount; k++)
+            for (var k = from; k < to; k++)
             {
                 if (k == l || (_isLarge[k] && k < l))
                 {
                     continue;
                 }
-                Consider(l, k);
+                tested += Consider(l, k, candidates);
             }
         }
+        return tested;
     }
 
-    private void Consider(int i, int j)
+    /// <summary>Lists the pair if it is eligible and its bounds overlap; returns 1 if its bounds were
+    /// compared, else 0.</summary>
+    private int Consider(int i, int j, List<(int a, int b)> candidates)
     {
         ref var a = ref _shapes[i];
         ref var b = ref _shapes[j];
         if (!Eligible(a, b))
         {
-            return;
+            return 0;
         }
-        PairsTested++;
         if (a.BoundsOverlap(b))
         {
-            _candidates.Add((i, j));
+            candidates.Add((i, j));
         }
+        return 1;
     }
 
     /// <summary>A pair counts only with a body on at least one side, and never within one body; and only
@@ -249,7 +223,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushed by contacts (a dynamic body) or heard (its object has a contact or trigger hook).</summary>
     private static bool Active(in PhysicsShape s) => s.dynamic || s.hears;
 
-    private void Touch(int i, int j)
+    private void Touch(int i, int j, List<FoundPair> found)
     {
         if (_shapes[i].id > _shapes[j].id)
         {
@@ -259,7 +233,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref _shapes[j];
         if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, Salt(i, j), out _, out _))
         {
-            _found.Add(new FoundPair(PairKey(a.id, b.id), i, j));
+            found.Add(new FoundPair(PairKey(a.id, b.id), i, j));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CoopCommand.Engine;
 using CoopCommand.Engine.Tests.Core;
 
@@ -83,10 +84,67 @@ public class BroadphaseTests
         Assert.Equal(Run(bruteForce: true), Run(bruteForce: false));
     }
 
+    // Nothing else in this test process is big enough to take the worker threads, so parallelFrom = 0
+    // gets them.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASettledCrowdStepsWithoutAllocating(bool bruteForce)
+    public void WorkerThreadsFindThePairsOneThreadFinds(bool bruteForce)
+    {
+        var world = new TestWorld();
+        Scatter(seed: 7, count: 3000);
+        var physics = world.Runtime.Physics;
+        physics.bruteForce = bruteForce;
+        physics.parallelFrom = int.MaxValue;
+        var alone = physics.OverlapsNow();
+        var aloneTested = physics.PairsTested;
+        physics.parallelFrom = 0;
+        var shared = physics.OverlapsNow();
+        Assert.True(alone.Count > 10000, $"only {alone.Count} pairs: the fixture is too sparse to tell");
+        Assert.Equal(alone, shared);
+        Assert.Equal(aloneTested, physics.PairsTested);
+    }
+
+    [Fact]
+    public void ACrowdSteppedOnWorkerThreadsMovesAsOnOneThread()
+    {
+        Vector3[] Run(int parallelFrom)
+        {
+            var world = new TestWorld();
+            Scatter(seed: 8, count: 3000);
+            world.Runtime.Physics.parallelFrom = parallelFrom;
+            world.Step(20);
+            return world.Runtime.Objects.Select(o => o.transform.position).ToArray();
+        }
+        Assert.Equal(Run(int.MaxValue), Run(0));
+    }
+
+    [Fact]
+    public void TheWorkerThreadsDoNotKeepAFinishedWorldAlive()
+    {
+        var world = StepOnWorkers();
+        new TestWorld();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(world.TryGetTarget(out _), "the last world stepped on the worker threads is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<PhysicsWorld> StepOnWorkers()
+    {
+        var world = new TestWorld();
+        Scatter(seed: 9, count: 300);
+        world.Runtime.Physics.parallelFrom = 0;
+        world.Step(2);
+        return new WeakReference<PhysicsWorld>(world.Runtime.Physics);
+    }
+
+    [Theory]
+    [InlineData(false, int.MaxValue)]
+    [InlineData(true, int.MaxValue)]
+    [InlineData(false, 0)]
+    public void ASettledCrowdStepsWithoutAllocating(bool bruteForce, int parallelFrom)
     {
         var world = new TestWorld();
         Bodies.Floor();
@@ -96,6 +154,7 @@ public class BroadphaseTests
         }
         var physics = world.Runtime.Physics;
         physics.bruteForce = bruteForce;
+        physics.parallelFrom = parallelFrom;
         for (var i = 0; i < 30; i++)
         {
             physics.Step(world.Runtime, 1f / 60f);
