@@ -137,7 +137,8 @@ public static class RenderMode
 
         public MeshSet Meshes => _meshes;
 
-        /// <summary>Clear, camera, one instanced call per batch of the renderer's last frame.</summary>
+        /// <summary>Clear, camera, one instanced call per batch of the renderer's last frame, with the
+        /// renderer's flush after the opaque ones so that rasterising overlaps the rest here too.</summary>
         public void Instanced(RenderLists lists, ShapeBatcher batches)
         {
             Begin(lists);
@@ -145,6 +146,7 @@ public static class RenderMode
             {
                 Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);
             }
+            GlFlush.Send();
             foreach (var batch in batches.Transparent)
             {
                 Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);

@@ -84,6 +84,9 @@ internal sealed class WorldRenderer : IDisposable
         {
             DrawBatch(batch);
         }
+        // The opaque shapes are most of the frame's triangles: rasterising starts on them while the
+        // shadows, see-through shapes and canvases are still being sent.
+        GlFlush.Send();
         Rlgl.DisableDepthMask();
         DrawShadows(lists, frustum, ground);
         foreach (var batch in _batcher.Transparent)
