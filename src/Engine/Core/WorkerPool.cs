@@ -66,7 +66,6 @@ internal sealed class WorkerPool
             return false;
         }
         _ending = false;
-        _fault = null;
         _round = 0;
         Volatile.Write(ref _claim, Closed);
         _awake = _wake.Length;
@@ -78,8 +77,9 @@ internal sealed class WorkerPool
     }
 
     /// <summary>Runs <paramref name="job"/>(worker, chunk) once for each chunk from 0 to
-    /// <paramref name="chunks"/> − 1, on whichever worker takes it, and returns once all are done; a
-    /// fault in any is thrown here.</summary>
+    /// <paramref name="chunks"/> − 1, on whichever worker takes it, and returns once all are done. A
+    /// fault is thrown here: one on the calling thread once the chunks under way elsewhere are done (the
+    /// chunks nobody took are dropped), one on a pool thread once all chunks are done.</summary>
     public void Run(Action<int, int> job, int chunks)
     {
         _round++;
@@ -88,6 +88,7 @@ internal sealed class WorkerPool
         _job = job;
         _chunks = chunks;
         _finished = 0;
+        _fault = null;
         Volatile.Write(ref _claim, (long)_round << 32);
         try
         {
@@ -105,8 +106,11 @@ internal sealed class WorkerPool
         }
         finally
         {
+            // Closing takes the chunks nobody took yet off the table (all of them are taken unless a
+            // chunk failed here), so only the ones under way are waited for.
+            var taken = (int)Interlocked.Exchange(ref _claim, ((long)_round << 32) | Closed);
             var spin = new SpinWait();
-            while (Volatile.Read(ref _finished) < chunks)
+            while (Volatile.Read(ref _finished) < Math.Min(taken, chunks))
             {
                 spin.SpinOnce(sleep1Threshold: -1);
             }
