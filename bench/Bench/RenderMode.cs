@@ -29,10 +29,10 @@ public static class RenderMode
         using (var renderer = new FrameRenderer())
         using (var bare = new BareLoop())
         {
-            o.WriteLine("Triangles per mesh (coarse or fine form): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
+            o.WriteLine("Triangles per mesh (coarse form, or fine form cut along x and z like the floor): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
                 $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}"
                 + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Coarse))})" : "")
-                + (MeshSet.HasFine(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Fine))})" : ""))));
+                + (MeshSet.HasFine(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Fine, CutAxes.X | CutAxes.Z))})" : ""))));
             foreach (var (n, m) in Sizes)
             {
                 if (n > largest)

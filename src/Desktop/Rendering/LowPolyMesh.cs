@@ -49,10 +49,16 @@ internal static class LowPolyMesh
     public static Mesh Sphere(float radius, int rings, int slices)
     {
         var b = new Builder();
+        // The poles and the seam are made exact, so that the corners they share are found equal and
+        // shaded once (sin π and sin 2π come out a little off zero in floats).
         Vector3 At(int ring, int slice)
         {
+            if (ring == 0 || ring == rings)
+            {
+                return new Vector3(0f, 0f, ring == 0 ? 1f : -1f);
+            }
             var phi = ring * MathF.PI / rings;
-            var theta = slice * 2f * MathF.PI / slices;
+            var theta = slice % slices * 2f * MathF.PI / slices;
             return new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(phi));
         }
         for (var i = 0; i < rings; i++)
@@ -75,18 +81,20 @@ internal static class LowPolyMesh
         return b.Upload();
     }
 
-    /// <summary>The unit cube round the origin with each face cut into <paramref name="cells"/> × <paramref name="cells"/> squares.</summary>
-    public static Mesh Box(int cells)
+    /// <summary>The unit cube round the origin with its faces cut into a grid of the given cells along each axis.</summary>
+    public static Mesh Box(int cellsX, int cellsY, int cellsZ)
     {
         var b = new Builder();
+        int Cells(Vector3 axis) => axis.X != 0f ? cellsX : axis.Y != 0f ? cellsY : cellsZ;
         foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
         {
             var u = MathF.Abs(normal.Y) > 0f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(normal, u);
-            Vector3 At(int i, int j) => normal * 0.5f + u * (i / (float)cells - 0.5f) + v * (j / (float)cells - 0.5f);
-            for (var i = 0; i < cells; i++)
+            var (cu, cv) = (Cells(u), Cells(v));
+            Vector3 At(int i, int j) => normal * 0.5f + u * (i / (float)cu - 0.5f) + v * (j / (float)cv - 0.5f);
+            for (var i = 0; i < cu; i++)
             {
-                for (var j = 0; j < cells; j++)
+                for (var j = 0; j < cv; j++)
                 {
                     b.Triangle(At(i, j), normal, At(i + 1, j), normal, At(i + 1, j + 1), normal, normal);
                     b.Triangle(At(i, j), normal, At(i + 1, j + 1), normal, At(i, j + 1), normal, normal);

@@ -8,18 +8,24 @@ namespace CoopCommand.Desktop.Rendering;
 /// origin like the engine's <see cref="MeshKind"/>; Raylib builds cylinders and cones upwards from the base, so
 /// those carry an offset that centres them. Round meshes also come in a coarse form with fewer slices, for
 /// shapes too small on screen to show the difference (in software rendering each triangle costs the same
-/// however few pixels it covers), and boxes and planes in a fine form cut into a grid, for shapes wide
-/// enough that the fog, worked out per vertex, must change across them.</summary>
+/// however few pixels it covers), and boxes and planes in fine forms cut into a grid along some of their
+/// axes, for shapes wide enough that the fog, worked out per vertex, must change across them.</summary>
 internal sealed class MeshSet : IDisposable
 {
     private static readonly Matrix4x4 Centre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
-    /// <summary>Grid cells along each edge of a fine face.</summary>
+    /// <summary>Grid cells along each cut axis of a fine form.</summary>
     private const int FineCells = 8;
+
+    /// <summary>An axis of a fine shape no longer than this, in metres, is left whole: the fog changes too
+    /// little across it to show (the floor's grid cells are 10 × 5 m), and each cut adds triangles.</summary>
+    private const float UncutUpToMetres = 2f;
 
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
     private readonly Mesh[] _coarse = new Mesh[Enum.GetValues<MeshKind>().Length];
-    private readonly Mesh[] _fine = new Mesh[Enum.GetValues<MeshKind>().Length];
+    // Fine boxes and planes indexed by their cut axes.
+    private readonly Mesh[] _fineBoxes = new Mesh[8];
+    private readonly Mesh[] _finePlanes = new Mesh[8];
 
     public MeshSet()
     {
@@ -32,8 +38,11 @@ internal sealed class MeshSet : IDisposable
             forms[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(coarse));
             forms[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, RoundSlices(coarse));
         }
-        _fine[(int)MeshKind.Cube] = LowPolyMesh.Box(FineCells);
-        _fine[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, FineCells, FineCells);
+        for (var cuts = CutAxes.None; cuts <= (CutAxes.X | CutAxes.Y | CutAxes.Z); cuts++)
+        {
+            _fineBoxes[(int)cuts] = LowPolyMesh.Box(Cells(cuts, CutAxes.X), Cells(cuts, CutAxes.Y), Cells(cuts, CutAxes.Z));
+            _finePlanes[(int)cuts] = Raylib.GenMeshPlane(1f, 1f, Cells(cuts, CutAxes.X), Cells(cuts, CutAxes.Z));
+        }
         Disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
 
@@ -43,9 +52,31 @@ internal sealed class MeshSet : IDisposable
     public Mesh this[BatchKey key] => key.detail switch
     {
         MeshDetail.Coarse when HasCoarse(key.mesh) => _coarse[(int)key.mesh],
-        MeshDetail.Fine when HasFine(key.mesh) => _fine[(int)key.mesh],
+        MeshDetail.Fine when key.mesh == MeshKind.Cube => _fineBoxes[(int)key.cuts],
+        MeshDetail.Fine when key.mesh == MeshKind.Plane => _finePlanes[(int)key.cuts],
         _ => _meshes[(int)key.mesh],
     };
+
+    /// <summary>The axes of a unit-box shape under an engine local-to-world matrix that its fine form is cut along.</summary>
+    public static CutAxes LongAxes(in Matrix4x4 world)
+    {
+        var cuts = CutAxes.None;
+        if (new Vector3(world.M11, world.M12, world.M13).Length() > UncutUpToMetres)
+        {
+            cuts |= CutAxes.X;
+        }
+        if (new Vector3(world.M21, world.M22, world.M23).Length() > UncutUpToMetres)
+        {
+            cuts |= CutAxes.Y;
+        }
+        if (new Vector3(world.M31, world.M32, world.M33).Length() > UncutUpToMetres)
+        {
+            cuts |= CutAxes.Z;
+        }
+        return cuts;
+    }
+
+    private static int Cells(CutAxes cuts, CutAxes axis) => cuts.HasFlag(axis) ? FineCells : 1;
 
     /// <summary>Rings and slices of the sphere, full or coarse.</summary>
     public static (int rings, int slices) SphereDivisions(bool coarse) => coarse ? (4, 6) : (6, 8);
@@ -81,10 +112,10 @@ internal sealed class MeshSet : IDisposable
             {
                 Raylib.UnloadMesh(_coarse[(int)kind]);
             }
-            if (HasFine(kind))
-            {
-                Raylib.UnloadMesh(_fine[(int)kind]);
-            }
+        }
+        foreach (var m in _fineBoxes.Concat(_finePlanes))
+        {
+            Raylib.UnloadMesh(m);
         }
         Raylib.UnloadMesh(Disc);
     }

@@ -3,9 +3,9 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Rendering;
 
-/// <summary>What one instanced draw shares: the mesh, in which form, and whether it is lit. Colours travel
-/// with each instance (see <see cref="InstanceTint"/>).</summary>
-internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full);
+/// <summary>What one instanced draw shares: the mesh, in which form (for a fine form, along which axes it is
+/// cut), and whether it is lit. Colours travel with each instance (see <see cref="InstanceTint"/>).</summary>
+internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full, CutAxes cuts = CutAxes.None);
 
 /// <summary>The instance matrices (already in Raylib's memory layout, each carrying its colour) of one draw call.</summary>
 internal sealed class ShapeBatch

@@ -117,7 +117,8 @@ internal sealed class WorldRenderer : IDisposable
             var detail = MeshSet.HasCoarse(shape.mesh) && 2f * radius * pixelsPerUnit < CoarseBelowPixels * distance ? MeshDetail.Coarse
                 : MeshSet.HasFine(shape.mesh) && radius > FineAboveMetres ? MeshDetail.Fine
                 : MeshDetail.Full;
-            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail), shape.color, matrix, distance);
+            var cuts = detail == MeshDetail.Fine ? MeshSet.LongAxes(world) : CutAxes.None;
+            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts), shape.color, matrix, distance);
         }
         _batcher.Finish();
     }
