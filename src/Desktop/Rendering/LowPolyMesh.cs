@@ -10,8 +10,8 @@ namespace CoopCommand.Desktop.Rendering;
 internal static class LowPolyMesh
 {
     /// <summary>Radius <paramref name="radius"/>, from y = 0 up to <paramref name="height"/>, as
-    /// <c>GenMeshCylinder</c> builds it.</summary>
-    public static Mesh Cylinder(float radius, float height, int slices)
+    /// <c>GenMeshCylinder</c> builds it; <paramref name="ends"/> says which of its ends it has.</summary>
+    public static Mesh Cylinder(float radius, float height, int slices, FlatFaces ends = FlatFaces.All)
     {
         var b = new Builder();
         for (var k = 0; k < slices; k++)
@@ -22,14 +22,21 @@ internal static class LowPolyMesh
             b.Triangle(B(n0), n0, T(n0), n0, B(n1), n1, n0 + n1);
             b.Triangle(B(n1), n1, T(n0), n0, T(n1), n1, n0 + n1);
         }
-        Cap(b, radius, 0f, -Vector3.UnitY, slices);
-        Cap(b, radius, height, Vector3.UnitY, slices);
+        if (ends.HasFlag(FlatFaces.NegY))
+        {
+            Cap(b, radius, 0f, -Vector3.UnitY, slices);
+        }
+        if (ends.HasFlag(FlatFaces.PosY))
+        {
+            Cap(b, radius, height, Vector3.UnitY, slices);
+        }
         return b.Upload();
     }
 
     /// <summary>Base of radius <paramref name="radius"/> at y = 0, tip at <paramref name="height"/>, as
-    /// <c>GenMeshCone</c> builds it; the sides are smooth, the tip taking each side's middle normal.</summary>
-    public static Mesh Cone(float radius, float height, int slices)
+    /// <c>GenMeshCone</c> builds it; the sides are smooth, the tip taking each side's middle normal. It has its
+    /// base when <paramref name="ends"/> holds −Y.</summary>
+    public static Mesh Cone(float radius, float height, int slices, FlatFaces ends = FlatFaces.All)
     {
         var b = new Builder();
         var tip = new Vector3(0f, height, 0f);
@@ -40,7 +47,10 @@ internal static class LowPolyMesh
             var middle = Slant(Vector3.Normalize(r0 + r1));
             b.Triangle(r0 * radius, Slant(r0), tip, middle, r1 * radius, Slant(r1), middle);
         }
-        Cap(b, radius, 0f, -Vector3.UnitY, slices);
+        if (ends.HasFlag(FlatFaces.NegY))
+        {
+            Cap(b, radius, 0f, -Vector3.UnitY, slices);
+        }
         return b.Upload();
     }
 
@@ -81,13 +91,18 @@ internal static class LowPolyMesh
         return b.Upload();
     }
 
-    /// <summary>The unit cube round the origin with its faces cut into a grid of the given cells along each axis.</summary>
-    public static Mesh Box(int cellsX, int cellsY, int cellsZ)
+    /// <summary>The unit cube round the origin with the sides in <paramref name="faces"/>, cut into a grid of
+    /// the given cells along each axis.</summary>
+    public static Mesh Box(int cellsX, int cellsY, int cellsZ, FlatFaces faces = FlatFaces.All)
     {
         var b = new Builder();
         int Cells(Vector3 axis) => axis.X != 0f ? cellsX : axis.Y != 0f ? cellsY : cellsZ;
-        foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        foreach (var (normal, face) in Sides)
         {
+            if (!faces.HasFlag(face))
+            {
+                continue;
+            }
             var u = MathF.Abs(normal.Y) > 0f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(normal, u);
             var (cu, cv) = (Cells(u), Cells(v));
@@ -103,6 +118,12 @@ internal static class LowPolyMesh
         }
         return b.Upload();
     }
+
+    private static readonly (Vector3 normal, FlatFaces face)[] Sides =
+    [
+        (Vector3.UnitX, FlatFaces.PosX), (-Vector3.UnitX, FlatFaces.NegX), (Vector3.UnitY, FlatFaces.PosY),
+        (-Vector3.UnitY, FlatFaces.NegY), (Vector3.UnitZ, FlatFaces.PosZ), (-Vector3.UnitZ, FlatFaces.NegZ),
+    ];
 
     /// <summary>The unit direction of slice <paramref name="k"/> round the y axis, where Raylib's first
     /// slice starts (towards -z) and turning the way its slices run.</summary>

@@ -9,7 +9,9 @@ namespace CoopCommand.Desktop.Rendering;
 /// those carry an offset that centres them. Round meshes also come in a coarse form with fewer slices, for
 /// shapes too small on screen to show the difference (in software rendering each triangle costs the same
 /// however few pixels it covers), and boxes and planes in fine forms cut into a grid along some of their
-/// axes, for shapes wide enough that the fog, worked out per vertex, must change across them.</summary>
+/// axes, for shapes wide enough that the fog, worked out per vertex, must change across them. Boxes,
+/// cylinders and cones also come without the flat faces turned away from the eye, made when first asked for:
+/// back-face culling would drop those faces, but only after their corners were shaded.</summary>
 internal sealed class MeshSet : IDisposable
 {
     private static readonly Matrix4x4 Centre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
@@ -26,6 +28,8 @@ internal sealed class MeshSet : IDisposable
     // Fine boxes and planes indexed by their cut axes.
     private readonly Mesh[] _fineBoxes = new Mesh[8];
     private readonly Mesh[] _finePlanes = new Mesh[8];
+    // Forms without some flat faces, by their key with unlit false.
+    private readonly Dictionary<BatchKey, Mesh> _facing = new();
 
     public MeshSet()
     {
@@ -49,13 +53,74 @@ internal sealed class MeshSet : IDisposable
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
 
     /// <summary>The mesh a batch draws: the form it asks for where the mesh has one, else the full one.</summary>
-    public Mesh this[BatchKey key] => key.detail switch
+    public Mesh this[BatchKey key]
     {
-        MeshDetail.Coarse when HasCoarse(key.mesh) => _coarse[(int)key.mesh],
-        MeshDetail.Fine when key.mesh == MeshKind.Cube => _fineBoxes[(int)key.cuts],
-        MeshDetail.Fine when key.mesh == MeshKind.Plane => _finePlanes[(int)key.cuts],
-        _ => _meshes[(int)key.mesh],
-    };
+        get
+        {
+            if (key.faces == FlatFaces.All || !HasFlatFaces(key.mesh))
+            {
+                return key.detail switch
+                {
+                    MeshDetail.Coarse when HasCoarse(key.mesh) => _coarse[(int)key.mesh],
+                    MeshDetail.Fine when key.mesh == MeshKind.Cube => _fineBoxes[(int)key.cuts],
+                    MeshDetail.Fine when key.mesh == MeshKind.Plane => _finePlanes[(int)key.cuts],
+                    _ => _meshes[(int)key.mesh],
+                };
+            }
+            key = key with { unlit = false };
+            if (!_facing.TryGetValue(key, out var mesh))
+            {
+                mesh = Facing(key);
+                _facing[key] = mesh;
+            }
+            return mesh;
+        }
+    }
+
+    private static Mesh Facing(BatchKey key)
+    {
+        var coarse = key.detail == MeshDetail.Coarse;
+        return key.mesh switch
+        {
+            MeshKind.Cylinder => LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(coarse), key.faces),
+            MeshKind.Cone => LowPolyMesh.Cone(0.5f, 1f, RoundSlices(coarse), key.faces),
+            _ when key.detail == MeshDetail.Fine =>
+                LowPolyMesh.Box(Cells(key.cuts, CutAxes.X), Cells(key.cuts, CutAxes.Y), Cells(key.cuts, CutAxes.Z), key.faces),
+            _ => LowPolyMesh.Box(1, 1, 1, key.faces),
+        };
+    }
+
+    public static bool HasFlatFaces(MeshKind kind) => kind is MeshKind.Cube or MeshKind.Cylinder or MeshKind.Cone;
+
+    /// <summary>The flat faces of a mesh drawn under <paramref name="model"/> (Raylib world, before
+    /// <see cref="WorldSpace.ForRaylib"/>, the centring offset included) that turn towards
+    /// <paramref name="eye"/> (Raylib world): the eye lies outside the face's plane. Faces seen almost
+    /// edge-on are kept, so that none the rasteriser would draw is left out. All for meshes without flat
+    /// faces and for a matrix that cannot be inverted.</summary>
+    public static FlatFaces FacingEye(MeshKind kind, in Matrix4x4 model, Vector3 eye)
+    {
+        const float edgeOn = 1e-3f;
+        if (!HasFlatFaces(kind) || !Matrix4x4.Invert(model, out var inverse))
+        {
+            return FlatFaces.All;
+        }
+        var e = Vector3.Transform(eye, inverse);
+        var faces = FlatFaces.None;
+        if (kind == MeshKind.Cube)
+        {
+            faces |= e.X > 0.5f - edgeOn ? FlatFaces.PosX : FlatFaces.None;
+            faces |= e.X < edgeOn - 0.5f ? FlatFaces.NegX : FlatFaces.None;
+            faces |= e.Z > 0.5f - edgeOn ? FlatFaces.PosZ : FlatFaces.None;
+            faces |= e.Z < edgeOn - 0.5f ? FlatFaces.NegZ : FlatFaces.None;
+            faces |= e.Y > 0.5f - edgeOn ? FlatFaces.PosY : FlatFaces.None;
+            faces |= e.Y < edgeOn - 0.5f ? FlatFaces.NegY : FlatFaces.None;
+            return faces;
+        }
+        // Cylinders and cones stand from y = 0 to 1 in their own axes; a cone has no top.
+        faces |= kind == MeshKind.Cylinder && e.Y > 1f - edgeOn ? FlatFaces.PosY : FlatFaces.None;
+        faces |= e.Y < edgeOn ? FlatFaces.NegY : FlatFaces.None;
+        return faces;
+    }
 
     /// <summary>The axes of a unit-box shape under an engine local-to-world matrix that its fine form is cut along.</summary>
     public static CutAxes LongAxes(in Matrix4x4 world)
@@ -113,7 +178,7 @@ internal sealed class MeshSet : IDisposable
                 Raylib.UnloadMesh(_coarse[(int)kind]);
             }
         }
-        foreach (var m in _fineBoxes.Concat(_finePlanes))
+        foreach (var m in _fineBoxes.Concat(_finePlanes).Concat(_facing.Values))
         {
             Raylib.UnloadMesh(m);
         }

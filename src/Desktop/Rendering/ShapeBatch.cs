@@ -4,8 +4,10 @@ using CoopCommand.Engine;
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>What one instanced draw shares: the mesh, in which form (for a fine form, along which axes it is
-/// cut), and whether it is lit. Colours travel with each instance (see <see cref="InstanceTint"/>).</summary>
-internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full, CutAxes cuts = CutAxes.None);
+/// cut; which of its flat faces it keeps), and whether it is lit. Colours travel with each instance (see
+/// <see cref="InstanceTint"/>).</summary>
+internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full, CutAxes cuts = CutAxes.None,
+    FlatFaces faces = FlatFaces.All);
 
 /// <summary>The instance matrices (already in Raylib's memory layout, each carrying its colour) of one draw call.</summary>
 internal sealed class ShapeBatch

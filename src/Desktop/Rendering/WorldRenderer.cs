@@ -103,6 +103,7 @@ internal sealed class WorldRenderer : IDisposable
     private void Collect(RenderLists lists, in Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
         _batcher.Clear();
+        var raylibEye = WorldSpace.Point(eye);
         foreach (var shape in lists.shapes)
         {
             var world = shape.transform.localToWorldMatrix;
@@ -112,13 +113,21 @@ internal sealed class WorldRenderer : IDisposable
                 Stats.culled++;
                 continue;
             }
-            var matrix = WorldSpace.ForRaylib(MeshSet.Centred(shape.mesh, WorldSpace.Model(world)));
+            var model = MeshSet.Centred(shape.mesh, WorldSpace.Model(world));
+            // Opaque shapes leave out the flat faces turned away from the eye; a box with none left is inside
+            // out from here and draws nothing. (See-through ones keep them, so that their runs stay long.)
+            var faces = shape.color.a == 255 ? MeshSet.FacingEye(shape.mesh, model, raylibEye) : FlatFaces.All;
+            if (faces == FlatFaces.None && shape.mesh == MeshKind.Cube)
+            {
+                continue;
+            }
+            var matrix = WorldSpace.ForRaylib(model);
             var distance = Vector3.Distance(eye, world.Translation);
             var detail = MeshSet.HasCoarse(shape.mesh) && 2f * radius * pixelsPerUnit < CoarseBelowPixels * distance ? MeshDetail.Coarse
                 : MeshSet.HasFine(shape.mesh) && radius > FineAboveMetres ? MeshDetail.Fine
                 : MeshDetail.Full;
             var cuts = detail == MeshDetail.Fine ? MeshSet.LongAxes(world) : CutAxes.None;
-            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts), shape.color, matrix, distance);
+            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts, faces), shape.color, matrix, distance);
         }
         _batcher.Finish();
     }
