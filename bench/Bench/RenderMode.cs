@@ -138,7 +138,8 @@ public static class RenderMode
         public MeshSet Meshes => _meshes;
 
         /// <summary>Clear, camera, one instanced call per batch of the renderer's last frame, with the
-        /// renderer's flush after the opaque ones so that rasterising overlaps the rest here too.</summary>
+        /// renderer's flushes after the opaque and the see-through ones, so that rasterising overlaps the
+        /// rest here too.</summary>
         public void Instanced(RenderLists lists, ShapeBatcher batches)
         {
             Begin(lists);
@@ -151,6 +152,7 @@ public static class RenderMode
             {
                 Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);
             }
+            GlFlush.Send();
             Raylib.EndMode3D();
         }
 

@@ -85,7 +85,7 @@ internal sealed class WorldRenderer : IDisposable
             DrawBatch(batch);
         }
         // The opaque shapes are most of the frame's triangles: rasterising starts on them while the
-        // shadows, see-through shapes and canvases are still being sent.
+        // shadows, see-through shapes and canvases are still being sent, and on those while the canvases are.
         GlFlush.Send();
         Rlgl.DisableDepthMask();
         DrawShadows(lists, frustum, ground);
@@ -93,6 +93,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             DrawBatch(batch);
         }
+        GlFlush.Send();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         return view;
