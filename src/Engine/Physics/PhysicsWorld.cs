@@ -143,11 +143,19 @@ public sealed partial class PhysicsWorld
         {
             Integrate(h);
             Place();
-            var search = System.Diagnostics.Stopwatch.GetTimestamp();
-            FindPairs();
-            PairSearchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - search;
-            Record();
-            Solve();
+            OpenPool();
+            try
+            {
+                var search = System.Diagnostics.Stopwatch.GetTimestamp();
+                FindPairs();
+                PairSearchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - search;
+                Record();
+                Solve();
+            }
+            finally
+            {
+                ClosePool();
+            }
             ApplyMoves();
         }
         ContactsFound = _current.Count;
@@ -182,7 +190,15 @@ public sealed partial class PhysicsWorld
     {
         PairsTested = 0;
         Place();
-        FindPairs();
+        OpenPool();
+        try
+        {
+            FindPairs();
+        }
+        finally
+        {
+            ClosePool();
+        }
         var keys = new List<ulong>(_found.Count);
         foreach (var pair in _found)
         {

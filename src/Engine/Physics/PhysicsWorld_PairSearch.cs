@@ -14,8 +14,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Keys sampled per range to place the splits between the ranges sorted apart.</summary>
     private const int SamplesPerRange = 16;
 
-    /// <summary>Placed shapes from which the pair search is shared with the worker threads; with fewer it
-    /// stays on the calling thread, where waking the workers would cost more than it saves.</summary>
+    /// <summary>Placed shapes from which the pair search and the push-outs are shared with the worker
+    /// threads; with fewer they stay on the calling thread, where waking the workers would cost more than
+    /// it saves.</summary>
     public int parallelFrom = 3000;
 
     /// <summary>Touching pairs of this sub-step by key, the lower collider id first, so that push-outs
@@ -44,14 +45,15 @@ public sealed partial class PhysicsWorld
         _listChunk = ListChunk;
         _touchChunk = TouchChunk;
         _sortRange = SortRange;
+        _solveChunk = SolveChunk;
     }
 
     /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side:
     /// the broadphase lists the pairs whose bounds overlap, then their shapes are tested. In a big scene
-    /// the worker threads share the work, woken first so they are ready once the grid is filled: both
-    /// halves are cut into chunks that whoever is free takes, and at the end each range of keys is
-    /// gathered from all the workers' finds and sorted. The pairs are the same whoever takes which chunk,
-    /// and sorting by key puts them in one order, so the result is the same as on one thread.</summary>
+    /// the worker threads share the work: both halves are cut into chunks that whoever is free takes, and
+    /// at the end each range of keys is gathered from all the workers' finds and sorted. The pairs are the
+    /// same whoever takes which chunk, and sorting by key puts them in one order, so the result is the
+    /// same as on one thread.</summary>
     private void FindPairs()
     {
         foreach (var part in _parts)
@@ -59,18 +61,19 @@ public sealed partial class PhysicsWorld
             part.Clear();
         }
         _found.Clear();
-        _pooled = _shapeCount >= parallelFrom && BeginPool();
-        try
+        SearchPairs();
+    }
+
+    /// <summary>Wakes the worker threads for a big scene before its pairs are searched, so they are ready
+    /// once the grid is filled; they stay awake through the push-outs.</summary>
+    private void OpenPool() => _pooled = _shapeCount >= parallelFrom && BeginPool();
+
+    private void ClosePool()
+    {
+        if (_pooled)
         {
-            SearchPairs();
-        }
-        finally
-        {
-            if (_pooled)
-            {
-                WorkerPool.Shared.End();
-                _pooled = false;
-            }
+            WorkerPool.Shared.End();
+            _pooled = false;
         }
     }
 

@@ -22,7 +22,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Push-outs over the solid pairs found this sub-step, a few passes so a crowd settles.
     /// Each pass re-measures the pair where the bodies stand after earlier push-outs; a pair that pushed
-    /// nothing last time is measured again only once one of its bodies has been pushed.</summary>
+    /// nothing last time is measured again only once one of its bodies has been pushed. In a big scene
+    /// the pairs are grouped by island (bodies linked through pairs of two dynamic bodies) and the worker
+    /// threads share the islands: no push in one island reaches a body of another, and each island's
+    /// pairs keep their order, so every body ends where one thread would have put it.</summary>
     private void Solve()
     {
         if (_moves.Length < _bodies.Count)
@@ -40,9 +43,32 @@ public sealed partial class PhysicsWorld
         {
             _pairStates = new PairState[Math.Max(_solid.Count, _pairStates.Length * 2)];
         }
+        if (_pooled)
+        {
+            GroupIslands();
+            WorkerPool.Shared.Run(_solveChunk, _islandChunks);
+            return;
+        }
+        if (_order.Length < _solid.Count)
+        {
+            _order = new int[Math.Max(_solid.Count, _order.Length * 2)];
+        }
+        for (var p = 0; p < _solid.Count; p++)
+        {
+            _order[p] = p;
+        }
+        SolvePairs(_order.AsSpan(0, _solid.Count));
+    }
+
+    private void SolveChunk(int worker, int chunk) =>
+        SolvePairs(_order.AsSpan(_chunkFrom[chunk], _chunkTo[chunk] - _chunkFrom[chunk]));
+
+    /// <summary>The passes over the solid pairs at <paramref name="order"/>, in that order.</summary>
+    private void SolvePairs(ReadOnlySpan<int> order)
+    {
         for (var pass = 0; pass < SolverPasses; pass++)
         {
-            for (var p = 0; p < _solid.Count; p++)
+            foreach (var p in order)
             {
                 var (i, j) = _solid[p];
                 ref var a = ref _shapes[i];

@@ -119,6 +119,44 @@ public class BroadphaseTests
         Assert.Equal(Run(int.MaxValue), Run(0));
     }
 
+    /// <summary>Islands of every size: clusters of balls dropped on one spot (each its own island), one
+    /// long row of touching balls (an island bigger than a worker's share), and kinematic crates lying
+    /// across two clusters, which push nothing and so join no islands.</summary>
+    [Fact]
+    public void IslandsPushedApartOnWorkerThreadsEndAsOnOneThread()
+    {
+        (Vector3[] positions, Vector3[] velocities) Run(int parallelFrom)
+        {
+            var world = new TestWorld();
+            Bodies.Floor(width: 400f);
+            for (var c = 0; c < 600; c++)
+            {
+                var spot = new Vector3(c % 30 * 4f - 60f, 0.5f, c / 30 * 4f);
+                for (var k = 0; k < 5; k++)
+                {
+                    Bodies.Ball($"b{c}.{k}", spot + new Vector3(k * 0.05f, k * 0.3f, -k * 0.04f));
+                }
+                if (c % 7 == 0)
+                {
+                    Bodies.Ball($"k{c}", spot + new Vector3(2f, 0.5f, 0f), radius: 1.6f, kinematic: true);
+                }
+            }
+            for (var k = 0; k < 400; k++)
+            {
+                Bodies.Ball($"row{k}", new Vector3(k * 0.9f - 180f, 0.5f, -10f));
+            }
+            world.Runtime.Physics.parallelFrom = parallelFrom;
+            world.Step(10);
+            var bodies = world.Runtime.Objects.Select(o => o.GetComponent<Rigidbody>()).OfType<Rigidbody>().ToArray();
+            return (bodies.Select(b => b.transform.position).ToArray(), bodies.Select(b => b.velocity).ToArray());
+        }
+        var alone = Run(int.MaxValue);
+        var shared = Run(0);
+        Assert.True(alone.positions.Count(p => MathF.Abs(p.Z % 4f) > 0.3f && p.Z > -5f) > 1000, "the clusters were hardly pushed apart: the fixture tells nothing");
+        Assert.Equal(alone.positions, shared.positions);
+        Assert.Equal(alone.velocities, shared.velocities);
+    }
+
     [Fact]
     public void TheWorkerThreadsDoNotKeepAFinishedWorldAlive()
     {
