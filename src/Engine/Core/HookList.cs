@@ -20,6 +20,23 @@ internal sealed class HookList
 
     public bool IsDue(int index) => _state[index] == Due;
 
+    /// <summary>Asks for the components due <see cref="Prefetch.Far"/> entries after <paramref name="index"/>,
+    /// and for the transforms of those due <see cref="Prefetch.Near"/> after it, while the hook of
+    /// <paramref name="index"/> runs.</summary>
+    public void FetchAhead(int index)
+    {
+        var far = index + Prefetch.Far;
+        if (far < _count && _state[far] == Due)
+        {
+            Prefetch.Object(_items[far]);
+        }
+        var near = index + Prefetch.Near;
+        if (near < _count && _state[near] == Due)
+        {
+            Prefetch.Object(_items[near].transform);
+        }
+    }
+
     /// <summary>Appends a component; its order is above every order already held.</summary>
     public void Add(Component c)
     {

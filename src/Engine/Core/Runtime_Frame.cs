@@ -35,6 +35,7 @@ public sealed partial class Runtime
         var count = _updates.Count;
         for (var i = 0; i < count; i++)
         {
+            _updates.FetchAhead(i);
             if (_updates.IsDue(i))
             {
                 Guard(_updates[i], static x => x.Update());
@@ -49,6 +50,7 @@ public sealed partial class Runtime
         count = _lateUpdates.Count;
         for (var i = 0; i < count; i++)
         {
+            _lateUpdates.FetchAhead(i);
             if (_lateUpdates.IsDue(i))
             {
                 Guard(_lateUpdates[i], static x => x.LateUpdate());

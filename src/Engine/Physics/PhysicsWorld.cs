@@ -167,6 +167,7 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
+            FetchBodies(i, move: true);
             var b = _bodies[i];
             if (b.isKinematic)
             {
@@ -205,6 +206,23 @@ public sealed partial class PhysicsWorld
             keys.Add(pair.key);
         }
         return keys;
+    }
+
+    /// <summary>Asks for the body <see cref="Prefetch.Far"/> after <paramref name="index"/> and the
+    /// transform of the one <see cref="Prefetch.Near"/> after it; with <paramref name="move"/> false, only
+    /// for bodies that push-outs moved.</summary>
+    private void FetchBodies(int index, bool move)
+    {
+        var far = index + Prefetch.Far;
+        if (far < _bodies.Count && (move || _moves[far] != Vector3.Zero))
+        {
+            Prefetch.Object(_bodies[far]);
+        }
+        var near = index + Prefetch.Near;
+        if (near < _bodies.Count && (move || _moves[near] != Vector3.Zero))
+        {
+            Prefetch.Object(_bodies[near].transform);
+        }
     }
 
     private static ulong PairKey(uint a, uint b) => a < b ? ((ulong)a << 32) | b : ((ulong)b << 32) | a;

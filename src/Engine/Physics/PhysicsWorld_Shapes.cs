@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         }
         for (var i = 0; i < _shapeCount; i++)
         {
+            FetchColliders(i);
             var c = _colliders[i];
             ref var s = ref _shapes[i];
             var t = c.transform;
@@ -58,6 +59,25 @@ public sealed partial class PhysicsWorld
             }
             s.min = s.center - extent - new Vector3(ContactSkin);
             s.max = s.center + extent + new Vector3(ContactSkin);
+        }
+    }
+
+    /// <summary>Asks for the collider <see cref="Prefetch.Far"/> after <paramref name="index"/>, and for
+    /// the transform, object and body of the one <see cref="Prefetch.Near"/> after it.</summary>
+    private void FetchColliders(int index)
+    {
+        var far = index + Prefetch.Far;
+        if (far < _shapeCount)
+        {
+            Prefetch.Object(_colliders[far]);
+        }
+        var near = index + Prefetch.Near;
+        if (near < _shapeCount)
+        {
+            var c = _colliders[near];
+            Prefetch.Object(c.transform);
+            Prefetch.Object(c.gameObject);
+            Prefetch.Object(c.body);
         }
     }
 

@@ -147,6 +147,7 @@ public sealed partial class PhysicsWorld
     {
         for (var k = 0; k < _bodies.Count; k++)
         {
+            FetchBodies(k, move: false);
             if (_moves[k] != Vector3.Zero)
             {
                 _bodies[k].transform.position += _moves[k];

@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace CoopCommand.Engine;
+
+/// <summary>Asks the processor to fetch objects into the cache ahead of their use. The frame's loops over
+/// colliders, bodies and hooks each touch objects scattered over the heap, and a big battle's do not
+/// fit the cache: asked for a few turns ahead, they arrive while the earlier ones are worked on. The
+/// loops ask for each entry <see cref="Far"/> turns ahead, and for the objects it leads to (its
+/// transform, its body) <see cref="Near"/> turns ahead, once the entry itself has arrived. A hint
+/// only: it never faults, and on a processor without the instruction it does nothing.</summary>
+internal static class Prefetch
+{
+    public const int Far = 16;
+
+    public const int Near = 8;
+
+    /// <summary>Fetches the first two cache lines of <paramref name="o"/>, where its fields lie.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Object(object? o)
+    {
+        if (!Sse.IsSupported || o is null)
+        {
+            return;
+        }
+        // A reference is the object's address. A collection may move the object meanwhile, which only
+        // wastes the hint: nothing is read through the address.
+        var at = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+    }
+}
