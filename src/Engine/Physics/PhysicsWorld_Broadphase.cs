@@ -8,12 +8,24 @@ public sealed partial class PhysicsWorld
     /// grid and tested against every collider, so one huge solid costs one test per collider.</summary>
     private const int MaxCellsPerShape = 64;
 
+    /// <summary>Cells per grid entry up to which the entries are sorted into one bucket per cell.</summary>
+    private const int CellsPerEntry = 4;
+
+    /// <summary>Cells up to which a small scene's entries are always sorted one bucket per cell.</summary>
+    private const int MinDenseCells = 4096;
+
     private readonly List<int> _large = new();
     private bool[] _isLarge = new bool[64];
     private CellEntry[] _entries = new CellEntry[256];
     private CellEntry[] _sorted = new CellEntry[256];
     private int[] _bucketStart = new int[257];
     private int _bucketCount;
+
+    // The cells that the grid's entries cover in this sub-step, from the lowest corner.
+    private int _cellX;
+    private int _cellZ;
+    private long _cellsX;
+    private long _cellsZ;
 
     private struct CellEntry
     {
@@ -43,6 +55,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _isLarge, Math.Max(_shapeCount, _isLarge.Length * 2));
         }
         var count = 0;
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
         for (var i = 0; i < _shapeCount; i++)
         {
             ref var s = ref _shapes[i];
@@ -65,6 +78,10 @@ public sealed partial class PhysicsWorld
                 _large.Add(i);
                 continue;
             }
+            minX = Math.Min(minX, x0);
+            minZ = Math.Min(minZ, z0);
+            maxX = Math.Max(maxX, x1);
+            maxZ = Math.Max(maxZ, z1);
             var need = count + (x1 - x0 + 1) * (z1 - z0 + 1);
             if (_entries.Length < need)
             {
@@ -78,14 +95,26 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        _cellX = minX;
+        _cellZ = minZ;
+        _cellsX = count == 0 ? 0 : (long)maxX - minX + 1;
+        _cellsZ = count == 0 ? 0 : (long)maxZ - minZ + 1;
         return count;
     }
 
-    /// <summary>Counting sort of the entries into a hashed table of buckets (at least two per entry).</summary>
+    /// <summary>Counting sort of the entries into buckets: one per cell of the area they cover, row by row,
+    /// while that area has at most <see cref="CellsPerEntry"/> cells per entry (an arena, however crowded,
+    /// has a few thousand, so the counts stay in the nearest cache); else a hashed table of at least two
+    /// buckets per entry, for bodies scattered far apart.</summary>
     private void SortByBucket(int count)
     {
+        var dense = _cellsX * _cellsZ <= Math.Max(MinDenseCells, (long)count * CellsPerEntry);
         var size = 16;
-        while (size < count * 2)
+        if (dense)
+        {
+            size = (int)(_cellsX * _cellsZ);
+        }
+        while (!dense && size < count * 2)
         {
             size <<= 1;
         }
@@ -103,7 +132,9 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < count; k++)
         {
             ref var e = ref _entries[k];
-            e.bucket = (int)(((uint)e.x * 73856093u ^ (uint)e.z * 83492791u) & (uint)mask);
+            e.bucket = dense
+                ? (int)((e.x - _cellX) * _cellsZ + (e.z - _cellZ))
+                : (int)(((uint)e.x * 73856093u ^ (uint)e.z * 83492791u) & (uint)mask);
             _bucketStart[e.bucket + 1]++;
         }
         for (var b = 0; b < size; b++)

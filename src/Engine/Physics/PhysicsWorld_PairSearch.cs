@@ -4,9 +4,10 @@ namespace CoopCommand.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    // Bucket or row spans and candidate runs that one worker takes at a time: small enough that the
-    // workers finish together, large enough that taking one is cheap against its work.
-    private const int BucketsPerChunk = 256;
+    // Grid entries (in whole buckets, about this many on average), row spans and candidate runs that one
+    // worker takes at a time: small enough that the workers finish together, large enough that taking one
+    // is cheap against its work.
+    private const int EntriesPerChunk = 128;
     private const int ShapesPerChunk = 512;
     private const int RowsPerChunk = 8;
     private const int CandidatesPerChunk = 256;
@@ -37,6 +38,7 @@ public sealed partial class PhysicsWorld
     private readonly Action<int, int> _sortRange;
     private bool _pooled;
     private int _gridChunks;
+    private int _bucketsPerChunk;
     private float _inv;
 
     public PhysicsWorld()
@@ -107,7 +109,8 @@ public sealed partial class PhysicsWorld
             _inv = 1f / MathF.Max(cellSize, 0.01f);
             var count = FillCells(_inv);
             SortByBucket(count);
-            _gridChunks = (_bucketCount + BucketsPerChunk - 1) / BucketsPerChunk;
+            _bucketsPerChunk = (int)Math.Clamp((long)EntriesPerChunk * _bucketCount / Math.Max(count, 1), 1, Math.Max(_bucketCount, 1));
+            _gridChunks = (_bucketCount + _bucketsPerChunk - 1) / _bucketsPerChunk;
             var largeChunks = _large.Count == 0 ? 0 : (_shapeCount + ShapesPerChunk - 1) / ShapesPerChunk;
             Spread(_listChunk, _gridChunks + largeChunks);
         }
@@ -158,7 +161,7 @@ public sealed partial class PhysicsWorld
         }
         else if (chunk < _gridChunks)
         {
-            part.pairsTested += TestBuckets(chunk * BucketsPerChunk, Math.Min(_bucketCount, (chunk + 1) * BucketsPerChunk), part.candidates);
+            part.pairsTested += TestBuckets(chunk * _bucketsPerChunk, Math.Min(_bucketCount, (chunk + 1) * _bucketsPerChunk), part.candidates);
         }
         else
         {

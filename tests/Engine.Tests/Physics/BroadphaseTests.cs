@@ -47,16 +47,27 @@ public class BroadphaseTests
         }
     }
 
+    // Outliers: touching pairs of balls kilometres away, so the grid's cells span too wide an area to
+    // have a bucket each and are hashed instead.
     [Theory]
-    [InlineData(1, 150, 2f)]
-    [InlineData(2, 300, 2f)]
-    [InlineData(3, 300, 0.5f)]
-    [InlineData(4, 300, 7f)]
-    [InlineData(5, 40, 100f)]
-    public void TheGridFindsExactlyThePairsThatTestingEveryPairFinds(int seed, int count, float cell)
+    [InlineData(1, 150, 2f, false)]
+    [InlineData(2, 300, 2f, false)]
+    [InlineData(3, 300, 0.5f, false)]
+    [InlineData(4, 300, 7f, false)]
+    [InlineData(5, 40, 100f, false)]
+    [InlineData(6, 300, 2f, true)]
+    public void TheGridFindsExactlyThePairsThatTestingEveryPairFinds(int seed, int count, float cell, bool outliers)
     {
         var world = new TestWorld();
         Scatter(seed, count);
+        if (outliers)
+        {
+            foreach (var at in new[] { new Vector3(-5000f, 0f, 3000f), new Vector3(4000f, 2f, -6000f) })
+            {
+                Bodies.Ball("far", at);
+                Bodies.Ball("far", at + new Vector3(0.5f, 0f, 0.5f));
+            }
+        }
         var physics = world.Runtime.Physics;
         physics.cellSize = cell;
         physics.bruteForce = true;
