@@ -165,6 +165,7 @@ public sealed partial class PhysicsWorld
 
     private void Integrate(float h)
     {
+        MakeRoomForBodies();
         for (var i = 0; i < _bodies.Count; i++)
         {
             FetchBodies(i, move: true);
@@ -177,6 +178,8 @@ public sealed partial class PhysicsWorld
             {
                 b.velocity += gravity * h;
             }
+            _velocities[i] = b.velocity;
+            _masses[i] = b.mass;
             var move = b.velocity * h;
             if (move != Vector3.Zero)
             {

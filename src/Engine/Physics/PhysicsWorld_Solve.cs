@@ -7,6 +7,12 @@ public sealed partial class PhysicsWorld
     private readonly List<(int a, int b)> _solid = new();
     private Vector3[] _moves = new Vector3[64];
 
+    // The dynamic bodies' velocities and masses, copied as gravity moves them, so the push-outs read and
+    // change these arrays instead of the bodies scattered over the heap; the bodies that were pushed get
+    // their velocity back when the moves are applied.
+    private Vector3[] _velocities = new Vector3[64];
+    private float[] _masses = new float[64];
+
     // Pushes given to each body so far in this sub-step, and per solid pair the counts of its two bodies
     // when it was last measured and whether that measure pushed nothing: such a pair, whose bodies have
     // not been pushed since, would measure the same again and is skipped.
@@ -28,17 +34,12 @@ public sealed partial class PhysicsWorld
     /// pairs keep their order, so every body ends where one thread would have put it.</summary>
     private void Solve()
     {
-        if (_moves.Length < _bodies.Count)
-        {
-            _moves = new Vector3[Math.Max(_bodies.Count, _moves.Length * 2)];
-            _pushes = new int[_moves.Length];
-        }
         Array.Clear(_moves, 0, _bodies.Count);
+        Array.Clear(_pushes, 0, _bodies.Count);
         if (_solid.Count == 0)
         {
             return;
         }
-        Array.Clear(_pushes, 0, _bodies.Count);
         if (_pairStates.Length < _solid.Count)
         {
             _pairStates = new PairState[Math.Max(_solid.Count, _pairStates.Length * 2)];
@@ -62,6 +63,17 @@ public sealed partial class PhysicsWorld
 
     private void SolveChunk(int worker, int chunk) =>
         SolvePairs(_order.AsSpan(_chunkFrom[chunk], _chunkTo[chunk] - _chunkFrom[chunk]));
+
+    private void MakeRoomForBodies()
+    {
+        if (_moves.Length < _bodies.Count)
+        {
+            _moves = new Vector3[Math.Max(_bodies.Count, _moves.Length * 2)];
+            _pushes = new int[_moves.Length];
+            _velocities = new Vector3[_moves.Length];
+            _masses = new float[_moves.Length];
+        }
+    }
 
     /// <summary>The passes over the solid pairs at <paramref name="order"/>, in that order.</summary>
     private void SolvePairs(ReadOnlySpan<int> order)
@@ -103,19 +115,21 @@ public sealed partial class PhysicsWorld
     {
         if (a.dynamic && b.dynamic)
         {
-            var ba = _bodies[a.body];
-            var bb = _bodies[b.body];
-            var total = ba.mass + bb.mass;
-            var shareA = total > 0f ? bb.mass / total : 0.5f;
+            var massA = _masses[a.body];
+            var massB = _masses[b.body];
+            var total = massA + massB;
+            var shareA = total > 0f ? massB / total : 0.5f;
             _moves[a.body] += n * (depth * shareA);
             _moves[b.body] -= n * (depth * (1f - shareA));
             _pushes[a.body]++;
             _pushes[b.body]++;
-            var closing = Vector3.Dot(ba.velocity - bb.velocity, n);
+            ref var va = ref _velocities[a.body];
+            ref var vb = ref _velocities[b.body];
+            var closing = Vector3.Dot(va - vb, n);
             if (closing < 0f)
             {
-                ba.velocity -= n * (closing * shareA);
-                bb.velocity += n * (closing * (1f - shareA));
+                va -= n * (closing * shareA);
+                vb += n * (closing * (1f - shareA));
             }
             return;
         }
@@ -123,34 +137,41 @@ public sealed partial class PhysicsWorld
         {
             _moves[a.body] += n * depth;
             _pushes[a.body]++;
-            Stop(_bodies[a.body], n);
+            Stop(ref _velocities[a.body], n);
         }
         else
         {
             _moves[b.body] -= n * depth;
             _pushes[b.body]++;
-            Stop(_bodies[b.body], -n);
+            Stop(ref _velocities[b.body], -n);
         }
     }
 
-    /// <summary>Removes the part of the body's velocity that points into the surface.</summary>
-    private static void Stop(Rigidbody body, Vector3 outward)
+    /// <summary>Removes the part of the velocity that points into the surface.</summary>
+    private static void Stop(ref Vector3 velocity, Vector3 outward)
     {
-        var into = Vector3.Dot(body.velocity, outward);
+        var into = Vector3.Dot(velocity, outward);
         if (into < 0f)
         {
-            body.velocity -= outward * into;
+            velocity -= outward * into;
         }
     }
 
+    /// <summary>Moves the pushed bodies and gives them their velocity after the push-outs.</summary>
     private void ApplyMoves()
     {
         for (var k = 0; k < _bodies.Count; k++)
         {
             FetchBodies(k, move: false);
+            if (_pushes[k] == 0)
+            {
+                continue;
+            }
+            var body = _bodies[k];
+            body.velocity = _velocities[k];
             if (_moves[k] != Vector3.Zero)
             {
-                _bodies[k].transform.position += _moves[k];
+                body.transform.position += _moves[k];
             }
         }
     }
