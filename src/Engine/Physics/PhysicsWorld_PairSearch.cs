@@ -48,6 +48,9 @@ public sealed partial class PhysicsWorld
         _touchChunk = TouchChunk;
         _sortRange = SortRange;
         _solveChunk = SolveChunk;
+        _measureChunk = MeasureChunk;
+        _enterChunk = EnterChunk;
+        _copyChunk = CopyChunk;
     }
 
     /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side:
@@ -107,7 +110,7 @@ public sealed partial class PhysicsWorld
         else
         {
             _inv = 1f / MathF.Max(cellSize, 0.01f);
-            var count = FillCells(_inv);
+            var count = FillCells();
             SortByBucket(count);
             _bucketsPerChunk = (int)Math.Clamp((long)EntriesPerChunk * _bucketCount / Math.Max(count, 1), 1, Math.Max(_bucketCount, 1));
             _gridChunks = (_bucketCount + _bucketsPerChunk - 1) / _bucketsPerChunk;
