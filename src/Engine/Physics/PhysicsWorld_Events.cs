@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld
             }
             if ((a.dynamic && (b.dynamic || b.body < 0)) || (b.dynamic && a.body < 0))
             {
-                _solid.Add((i, j));
+                _solid.Add(new SolidPair(i, j, a.body, b.body));
             }
         }
         while (c < current.Length)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CoopCommand.Engine;
 
 public sealed partial class PhysicsWorld
@@ -34,12 +36,12 @@ public sealed partial class PhysicsWorld
         {
             _link[k] = k;
         }
-        foreach (var (i, j) in _solid)
+        foreach (var pair in CollectionsMarshal.AsSpan(_solid))
         {
-            if (_shapes[i].dynamic && _shapes[j].dynamic)
+            if (pair.bodyA >= 0 && pair.bodyB >= 0)
             {
-                var a = Root(_shapes[i].body);
-                var b = Root(_shapes[j].body);
+                var a = Root(pair.bodyA);
+                var b = Root(pair.bodyB);
                 _link[Math.Max(a, b)] = Math.Min(a, b);
             }
         }
@@ -99,8 +101,8 @@ public sealed partial class PhysicsWorld
     /// has at least one).</summary>
     private int IslandOf(int p)
     {
-        var (i, j) = _solid[p];
-        return Root(_shapes[i].dynamic ? _shapes[i].body : _shapes[j].body);
+        var pair = _solid[p];
+        return Root(pair.bodyA >= 0 ? pair.bodyA : pair.bodyB);
     }
 
     private int Root(int body)

@@ -1,10 +1,11 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CoopCommand.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<(int a, int b)> _solid = new();
+    private readonly List<SolidPair> _solid = new();
     private Vector3[] _moves = new Vector3[64];
 
     // The dynamic bodies' velocities and masses, copied as gravity moves them, so the push-outs read and
@@ -78,23 +79,25 @@ public sealed partial class PhysicsWorld
     /// <summary>The passes over the solid pairs at <paramref name="order"/>, in that order.</summary>
     private void SolvePairs(ReadOnlySpan<int> order)
     {
+        var solid = CollectionsMarshal.AsSpan(_solid);
         for (var pass = 0; pass < SolverPasses; pass++)
         {
             foreach (var p in order)
             {
-                var (i, j) = _solid[p];
-                ref var a = ref _shapes[i];
-                ref var b = ref _shapes[j];
+                ref readonly var pair = ref solid[p];
                 ref var state = ref _pairStates[p];
-                var pushesA = a.body >= 0 ? _pushes[a.body] : 0;
-                var pushesB = b.body >= 0 ? _pushes[b.body] : 0;
+                var pushesA = pair.bodyA >= 0 ? _pushes[pair.bodyA] : 0;
+                var pushesB = pair.bodyB >= 0 ? _pushes[pair.bodyB] : 0;
                 if (pass > 0 && state.idle && state.pushesA == pushesA && state.pushesB == pushesB)
                 {
                     continue;
                 }
                 state = new PairState { pushesA = pushesA, pushesB = pushesB, idle = true };
-                var ca = a.center + (a.body >= 0 ? _moves[a.body] : Vector3.Zero);
-                var cb = b.center + (b.body >= 0 ? _moves[b.body] : Vector3.Zero);
+                var (i, j) = (pair.a, pair.b);
+                ref var a = ref _shapes[i];
+                ref var b = ref _shapes[j];
+                var ca = a.center + (pair.bodyA >= 0 ? _moves[pair.bodyA] : Vector3.Zero);
+                var cb = b.center + (pair.bodyB >= 0 ? _moves[pair.bodyB] : Vector3.Zero);
                 if (!Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) || depth <= 0f)
                 {
                     continue;
