@@ -94,9 +94,16 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        _began.Sort();
-        foreach (var e in _began)
+        var began = CollectionsMarshal.AsSpan(_began);
+        // One sub-step records its entries in key order already; each key begins at most once a step.
+        if (!InKeyOrder(began))
         {
+            began.Sort();
+        }
+        for (var k = 0; k < began.Length; k++)
+        {
+            FetchEntries(began, k);
+            ref readonly var e = ref began[k];
             if (!Live(e.a, e.idA) || !Live(e.b, e.idB))
             {
                 continue;
@@ -107,6 +114,36 @@ public sealed partial class PhysicsWorld
             Deliver(runtime, e.b, e.idB, objA, e.trigger);
         }
         _began.Clear();
+    }
+
+    private static bool InKeyOrder(ReadOnlySpan<Entry> began)
+    {
+        for (var k = 1; k < began.Length; k++)
+        {
+            if (began[k - 1].key > began[k].key)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Asks for the colliders of the entry <see cref="Prefetch.Far"/> after <paramref name="index"/>
+    /// and for the objects of the one <see cref="Prefetch.Near"/> after it.</summary>
+    private static void FetchEntries(ReadOnlySpan<Entry> began, int index)
+    {
+        var far = index + Prefetch.Far;
+        if (far < began.Length)
+        {
+            Prefetch.Object(began[far].a);
+            Prefetch.Object(began[far].b);
+        }
+        var near = index + Prefetch.Near;
+        if (near < began.Length)
+        {
+            Prefetch.Object(began[near].a.gameObject);
+            Prefetch.Object(began[near].b.gameObject);
+        }
     }
 
     private static bool Live(Collider c, uint id) =>

@@ -173,6 +173,24 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void TheEntriesOfAStalledFrameGoOutInEnableOrderWhicheverSubStepTheyBeganIn()
+    {
+        var world = new TestWorld();
+        var heard = new List<string>();
+        // Enabled first, so its pair sorts first, but it falls from higher and lands sub-steps later.
+        var high = Bodies.Ball("High", new Vector3(0f, 3f, 0f), gravity: false);
+        var low = Bodies.Ball("Low", new Vector3(5f, 0.6f, 0f), gravity: false);
+        Bodies.Floor();
+        foreach (var ball in new[] { high, low })
+        {
+            ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, -30f, 0f);
+            ball.Log().onHit = _ => heard.Add(ball.name);
+        }
+        world.Runtime.Step(1f);
+        Assert.Equal(new[] { "High", "Low" }, heard);
+    }
+
+    [Fact]
     public void AFaultingHookIsLoggedAndTheOtherSideStillHearsOfTheContact()
     {
         var (world, a, b) = Pair();
