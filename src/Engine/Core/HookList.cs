@@ -11,6 +11,11 @@ internal sealed class HookList
     private byte[] _state = new byte[64];
     private int _count;
 
+    // The pass under way: its end and the look-ahead's two cursors.
+    private int _end;
+    private int _far;
+    private int _near;
+
     private const byte Due = 1;
     private const byte Removed = 2;
 
@@ -18,22 +23,71 @@ internal sealed class HookList
 
     public Component this[int index] => _items[index];
 
-    public bool IsDue(int index) => _state[index] == Due;
-
-    /// <summary>Asks for the components due <see cref="Prefetch.Far"/> entries after <paramref name="index"/>,
-    /// and for the transforms of those due <see cref="Prefetch.Near"/> after it, while the hook of
-    /// <paramref name="index"/> runs.</summary>
-    public void FetchAhead(int index)
+    /// <summary>Index of the first due entry at or after <paramref name="from"/> among the first
+    /// <paramref name="end"/>, or <paramref name="end"/> when there is none.</summary>
+    public int NextDue(int from, int end)
     {
-        var far = index + Prefetch.Far;
-        if (far < _count && _state[far] == Due)
+        if (from >= end)
         {
-            Prefetch.Object(_items[far]);
+            return end;
         }
-        var near = index + Prefetch.Near;
-        if (near < _count && _state[near] == Due)
+        // Dense runs (the copies of one model) need no search.
+        if (_state[from] == Due)
         {
-            Prefetch.Object(_items[near].transform);
+            return from;
+        }
+        var at = _state.AsSpan(from, end - from).IndexOf(Due);
+        return at < 0 ? end : from + at;
+    }
+
+    /// <summary>Starts a pass over the first <paramref name="end"/> entries: asks for the components of
+    /// the first <see cref="Prefetch.Far"/> due entries and the transforms of the first
+    /// <see cref="Prefetch.Near"/>.</summary>
+    public void BeginPass(int end)
+    {
+        _end = end;
+        _far = -1;
+        _near = -1;
+        for (var k = 0; k < Prefetch.Far; k++)
+        {
+            FetchFar();
+        }
+        for (var k = 0; k < Prefetch.Near; k++)
+        {
+            FetchNear();
+        }
+    }
+
+    /// <summary>Moves the look-ahead on by one due entry, while the hook of a due entry runs. It counts
+    /// due entries, not entries: most of a big battle's are asleep (about nine in ten), so a distance
+    /// in entries would reach barely one hook ahead. A hook that changes what is due only wastes a hint.</summary>
+    public void FetchAhead()
+    {
+        FetchFar();
+        FetchNear();
+    }
+
+    private void FetchFar()
+    {
+        if (_far < _end)
+        {
+            _far = NextDue(_far + 1, _end);
+            if (_far < _end)
+            {
+                Prefetch.Object(_items[_far]);
+            }
+        }
+    }
+
+    private void FetchNear()
+    {
+        if (_near < _end)
+        {
+            _near = NextDue(_near + 1, _end);
+            if (_near < _end)
+            {
+                Prefetch.Object(_items[_near].transform);
+            }
         }
     }
 

@@ -33,13 +33,11 @@ public sealed partial class Runtime
         t.Mark(FramePhase.Physics);
 
         var count = _updates.Count;
-        for (var i = 0; i < count; i++)
+        _updates.BeginPass(count);
+        for (var i = _updates.NextDue(0, count); i < count; i = _updates.NextDue(i + 1, count))
         {
-            _updates.FetchAhead(i);
-            if (_updates.IsDue(i))
-            {
-                Guard(_updates[i], static x => x.Update());
-            }
+            _updates.FetchAhead();
+            Guard(_updates[i], static x => x.Update());
         }
         t.Mark(FramePhase.Updates);
 
@@ -48,13 +46,11 @@ public sealed partial class Runtime
         t.Mark(FramePhase.Delayed);
 
         count = _lateUpdates.Count;
-        for (var i = 0; i < count; i++)
+        _lateUpdates.BeginPass(count);
+        for (var i = _lateUpdates.NextDue(0, count); i < count; i = _lateUpdates.NextDue(i + 1, count))
         {
-            _lateUpdates.FetchAhead(i);
-            if (_lateUpdates.IsDue(i))
-            {
-                Guard(_lateUpdates[i], static x => x.LateUpdate());
-            }
+            _lateUpdates.FetchAhead();
+            Guard(_lateUpdates[i], static x => x.LateUpdate());
         }
         t.Mark(FramePhase.LateUpdates);
 

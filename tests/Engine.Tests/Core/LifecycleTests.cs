@@ -113,6 +113,57 @@ public class LifecycleTests
         Assert.Equal(new[] { "p0:Update", "p36:Update", "p37:Update", "p38:Update", "p39:Update" }, journal.Where(x => x.EndsWith(":Update")));
     }
 
+    /// <summary>The same decision the other way: among many asleep components, one switched back on by an
+    /// earlier Update runs in that frame, and one switched off before its turn is passed over, even
+    /// where the frame had already looked ahead to it.</summary>
+    [Fact]
+    public void An_update_switched_on_earlier_in_the_frame_runs_in_that_frame_among_many_asleep()
+    {
+        var journal = new List<string>();
+        var probes = new List<Probe>();
+        Waker? waker = null;
+        var world = new TestWorld(_ =>
+        {
+            waker = new GameObject("waker").AddComponent<Waker>();
+            for (var i = 0; i < 80; i++)
+            {
+                var p = new GameObject("p" + i).AddComponent<Probe>();
+                p.journal = journal;
+                p.tagName = "p" + i;
+                probes.Add(p);
+            }
+        });
+        world.Step();
+        for (var i = 0; i < 80; i++)
+        {
+            probes[i].enabled = i % 20 == 0;
+        }
+        waker!.wake = probes[45];
+        waker.sleep = probes[60];
+        journal.Clear();
+        world.Step();
+        Assert.Equal(new[] { "p0:Update", "p20:Update", "p40:Update", "p45:Update" }, journal.Where(x => x.EndsWith(":Update")));
+    }
+
+    /// <summary>Switches one component on and one off, once, in its own Update.</summary>
+    private sealed class Waker : Component
+    {
+        public Probe? wake;
+        public Probe? sleep;
+
+        protected internal override void Update()
+        {
+            if (wake == null || sleep == null)
+            {
+                return;
+            }
+            wake.enabled = true;
+            sleep.enabled = false;
+            wake = null;
+            sleep = null;
+        }
+    }
+
     /// <summary>Switches its targets off once, in its own Update.</summary>
     private sealed class Switcher : Component
     {
