@@ -142,10 +142,10 @@ public sealed partial class PhysicsWorld
         for (var s = 0; s < steps; s++)
         {
             Integrate(h);
-            Place();
             OpenPool();
             try
             {
+                Place();
                 var search = System.Diagnostics.Stopwatch.GetTimestamp();
                 FindPairs();
                 PairSearchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - search;
@@ -193,10 +193,10 @@ public sealed partial class PhysicsWorld
     internal List<ulong> OverlapsNow()
     {
         PairsTested = 0;
-        Place();
         OpenPool();
         try
         {
+            Place();
             FindPairs();
         }
         finally

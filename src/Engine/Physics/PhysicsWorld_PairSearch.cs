@@ -15,9 +15,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Keys sampled per range to place the splits between the ranges sorted apart.</summary>
     private const int SamplesPerRange = 16;
 
-    /// <summary>Placed shapes from which the pair search and the push-outs are shared with the worker
-    /// threads; with fewer they stay on the calling thread, where waking the workers would cost more than
-    /// it saves.</summary>
+    /// <summary>Colliders from which placing them, the pair search and the push-outs are shared with the
+    /// worker threads; with fewer they stay on the calling thread, where waking the workers would cost
+    /// more than it saves.</summary>
     public int parallelFrom = 3000;
 
     /// <summary>Touching pairs of this sub-step by key, the lower collider id first, so that push-outs
@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
         _measureChunk = MeasureChunk;
         _enterChunk = EnterChunk;
         _copyChunk = CopyChunk;
+        _placeChunk = PlaceChunk;
     }
 
     /// <summary>Fills <see cref="_found"/> with every touching pair that has a body on at least one side:
@@ -69,9 +70,9 @@ public sealed partial class PhysicsWorld
         SearchPairs();
     }
 
-    /// <summary>Wakes the worker threads for a big scene before its pairs are searched, so they are ready
-    /// once the grid is filled; they stay awake through the push-outs.</summary>
-    private void OpenPool() => _pooled = _shapeCount >= parallelFrom && BeginPool();
+    /// <summary>Wakes the worker threads for a big scene before its colliders are placed; they stay awake
+    /// through the pair search and the push-outs.</summary>
+    private void OpenPool() => _pooled = _colliders.Count >= parallelFrom && BeginPool();
 
     private void ClosePool()
     {

@@ -7,7 +7,14 @@ public sealed partial class PhysicsWorld
     private PhysicsShape[] _shapes = new PhysicsShape[64];
     private int _shapeCount;
 
-    /// <summary>Places every enabled collider in the world as it stands now.</summary>
+    // Per collider, set by the workers when it is left for the calling thread to place.
+    private bool[] _placeLater = new bool[64];
+    private readonly Action<int, int> _placeChunk;
+
+    /// <summary>Places every enabled collider in the world as it stands now. When the workers share the
+    /// step, they place the colliders of root objects, whose world values come from their own local ones
+    /// alone; the calling thread then places the rest, whose parents' world values may have to be worked
+    /// out first.</summary>
     private void Place()
     {
         if (_shapeCount > _colliders.Count)
@@ -19,47 +26,98 @@ public sealed partial class PhysicsWorld
         if (_shapes.Length < _shapeCount)
         {
             Array.Resize(ref _shapes, Math.Max(_shapeCount, _shapes.Length * 2));
+            _placeLater = new bool[_shapes.Length];
         }
+        if (!_pooled)
+        {
+            for (var i = 0; i < _shapeCount; i++)
+            {
+                FetchColliders(i);
+                PlaceOne(i, shared: false);
+            }
+            return;
+        }
+        Spread(_placeChunk, (_shapeCount + ShapesPerChunk - 1) / ShapesPerChunk);
         for (var i = 0; i < _shapeCount; i++)
         {
-            FetchColliders(i);
-            var c = _colliders[i];
-            ref var s = ref _shapes[i];
-            var t = c.transform;
-            var scale = Vector3.Abs(t.lossyScale);
-            if (!c.bodyKnown)
+            if (_placeLater[i])
             {
-                c.body = BodyOf(c);
-                c.bodyKnown = true;
+                PlaceOne(i, shared: false);
             }
-            var rb = c.body;
-            s.collider = c;
-            s.id = c.id;
-            s.body = rb?.slot ?? -1;
-            s.dynamic = rb != null && !rb.isKinematic;
-            s.trigger = c.isTrigger;
-            s.hears = c.gameObject.hearsContacts;
-            s.center = t.TransformPoint(c.center);
-            Vector3 extent;
-            if (c is BoxCollider box)
-            {
-                var rotation = t.rotation;
-                s.isBox = true;
-                s.half = Vector3.Abs(box.size) * scale * 0.5f;
-                s.axisX = Vector3.Transform(Vector3.UnitX, rotation);
-                s.axisY = Vector3.Transform(Vector3.UnitY, rotation);
-                s.axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
-                extent = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;
-            }
-            else
-            {
-                s.isBox = false;
-                s.radius = MathF.Abs(((SphereCollider)c).radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-                extent = new Vector3(s.radius);
-            }
-            s.min = s.center - extent - new Vector3(ContactSkin);
-            s.max = s.center + extent + new Vector3(ContactSkin);
         }
+    }
+
+    /// <summary>Whether <paramref name="c"/> is the first of its object's colliders in the world.</summary>
+    private static bool PlacesTransform(Collider c)
+    {
+        var list = c.gameObject.components;
+        for (var k = 0; k < list.Count; k++)
+        {
+            if (list[k] is Collider other && other.slot >= 0)
+            {
+                return other == c;
+            }
+        }
+        return false;
+    }
+
+    private void PlaceChunk(int worker, int chunk)
+    {
+        var end = Math.Min(_shapeCount, (chunk + 1) * ShapesPerChunk);
+        for (var i = chunk * ShapesPerChunk; i < end; i++)
+        {
+            FetchColliders(i);
+            _placeLater[i] = !PlaceOne(i, shared: true);
+        }
+    }
+
+    /// <summary>Places collider <paramref name="i"/>. With <paramref name="shared"/>, while other threads
+    /// place other colliders, only a root object's collider is placed; false when it was left.</summary>
+    private bool PlaceOne(int i, bool shared)
+    {
+        var c = _colliders[i];
+        var t = c.transform;
+        if (shared && t.parent != null)
+        {
+            return false;
+        }
+        ref var s = ref _shapes[i];
+        var scale = Vector3.Abs(t.lossyScale);
+        if (!c.bodyKnown)
+        {
+            c.body = BodyOf(c);
+            c.bodyKnown = true;
+        }
+        var rb = c.body;
+        s.collider = c;
+        s.id = c.id;
+        s.body = rb?.slot ?? -1;
+        s.dynamic = rb != null && !rb.isKinematic;
+        s.trigger = c.isTrigger;
+        s.hears = c.gameObject.hearsContacts;
+        // Of the colliders on one object, the first placed one works out its world values and keeps them,
+        // for the rest of the frame; the others, maybe on other threads meanwhile, only read its own.
+        s.center = shared && !PlacesTransform(c) ? t.RootPoint(c.center) : t.TransformPoint(c.center);
+        Vector3 extent;
+        if (c is BoxCollider box)
+        {
+            var rotation = t.rotation;
+            s.isBox = true;
+            s.half = Vector3.Abs(box.size) * scale * 0.5f;
+            s.axisX = Vector3.Transform(Vector3.UnitX, rotation);
+            s.axisY = Vector3.Transform(Vector3.UnitY, rotation);
+            s.axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+            extent = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;
+        }
+        else
+        {
+            s.isBox = false;
+            s.radius = MathF.Abs(((SphereCollider)c).radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            extent = new Vector3(s.radius);
+        }
+        s.min = s.center - extent - new Vector3(ContactSkin);
+        s.max = s.center + extent + new Vector3(ContactSkin);
+        return true;
     }
 
     /// <summary>Asks for the collider <see cref="Prefetch.Far"/> after <paramref name="index"/>, and for

@@ -43,6 +43,11 @@ public class BroadphaseTests
                     child.transform.localPosition = new Vector3(R(-1f, 1f), R(0f, 1f), R(-1f, 1f));
                     child.AddComponent<SphereCollider>().radius = R(0.1f, 0.8f);
                     break;
+                case 4:
+                    var second = obj.AddComponent<SphereCollider>();
+                    second.radius = R(0.1f, 0.6f);
+                    second.center = new Vector3(R(-1f, 1f), R(0f, 1f), R(-1f, 1f));
+                    break;
             }
         }
     }
