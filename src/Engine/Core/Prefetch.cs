@@ -29,4 +29,19 @@ internal static class Prefetch
         Sse.Prefetch0(at);
         Sse.Prefetch0(at + 64);
     }
+
+    /// <summary>Fetches the two cache lines from <paramref name="item"/> on: an element of a large array
+    /// of structs read in an order of its own. As with objects, a collection that moves the array only
+    /// wastes the hint.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Item<T>(ref T item)
+    {
+        if (!Sse.IsSupported)
+        {
+            return;
+        }
+        var at = (byte*)Unsafe.AsPointer(ref item);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+    }
 }

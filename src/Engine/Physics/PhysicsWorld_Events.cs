@@ -44,8 +44,16 @@ public sealed partial class PhysicsWorld
         var current = CollectionsMarshal.AsSpan(_current);
         var previous = CollectionsMarshal.AsSpan(_previous);
         int c = 0, p = 0;
-        foreach (var (key, i, j) in _found)
+        var found = CollectionsMarshal.AsSpan(_found);
+        for (var k = 0; k < found.Length; k++)
         {
+            var far = k + Prefetch.Far;
+            if (far < found.Length)
+            {
+                Prefetch.Item(ref _shapes[found[far].a]);
+                Prefetch.Item(ref _shapes[found[far].b]);
+            }
+            var (key, i, j) = found[k];
             ref var a = ref _shapes[i];
             ref var b = ref _shapes[j];
             while (c < current.Length && current[c] < key)
