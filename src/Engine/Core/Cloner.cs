@@ -13,8 +13,15 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
 
     /// <summary>How one component type is copied: its plain value fields in one compiled step (no boxing),
-    /// the fields that may point into the original one by one through <see cref="Remap"/>.</summary>
-    private sealed record FieldCopy(Action<Component, Component>? values, FieldInfo[] references);
+    /// then, in a second, each field that may point into the original through <see cref="Remap"/>.</summary>
+    private sealed record FieldCopy(Action<Component, Component>? values,
+        Action<Component, Component, Dictionary<object, object>>? references);
+
+    private static readonly MethodInfo RemapMethod =
+        typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static readonly MethodInfo SetFieldMethod =
+        typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
 
     // Maps and lists of finished copies, kept for the next so a copy allocates only its own parts.
     [ThreadStatic]
@@ -110,10 +117,7 @@ internal static class Cloner
     {
         var copy = Fields.GetOrAdd(from.GetType(), MakeFieldCopy);
         copy.values?.Invoke(from, to);
-        foreach (var field in copy.references)
-        {
-            field.SetValue(to, Remap(field.GetValue(from), map));
-        }
+        copy.references?.Invoke(from, to, map);
     }
 
     private static FieldCopy MakeFieldCopy(Type type)
@@ -121,17 +125,36 @@ internal static class Cloner
         var fields = CollectFields(type);
         var values = fields.Where(f => f.FieldType.IsValueType).ToArray();
         var references = fields.Where(f => !f.FieldType.IsValueType).ToArray();
-        if (values.Length == 0)
-        {
-            return new FieldCopy(null, references);
-        }
         var from = Expression.Parameter(typeof(Component), "from");
         var to = Expression.Parameter(typeof(Component), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
         var typedFrom = Expression.Convert(from, type);
         var typedTo = Expression.Convert(to, type);
-        var body = Expression.Block(values.Select(f =>
-            (Expression)Expression.Assign(Expression.Field(typedTo, f), Expression.Field(typedFrom, f))));
-        return new FieldCopy(Expression.Lambda<Action<Component, Component>>(body, from, to).Compile(), references);
+        Action<Component, Component>? copyValues = null;
+        if (values.Length > 0)
+        {
+            var body = Expression.Block(values.Select(f =>
+                (Expression)Expression.Assign(Expression.Field(typedTo, f), Expression.Field(typedFrom, f))));
+            copyValues = Expression.Lambda<Action<Component, Component>>(body, from, to).Compile();
+        }
+        Action<Component, Component, Dictionary<object, object>>? copyReferences = null;
+        if (references.Length > 0)
+        {
+            var body = Expression.Block(references.Select(f => CopyReference(f, to, typedFrom, typedTo, map)));
+            copyReferences = Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(body, from, to, map).Compile();
+        }
+        return new FieldCopy(copyValues, copyReferences);
+    }
+
+    /// <summary>Sets one reference field of the copy to the original's value through <see cref="Remap"/>.
+    /// A read-only collection field cannot be assigned by a compiled step, so it is set through reflection.</summary>
+    private static Expression CopyReference(FieldInfo f, ParameterExpression to, Expression typedFrom,
+        Expression typedTo, ParameterExpression map)
+    {
+        var value = Expression.Call(RemapMethod, Expression.Convert(Expression.Field(typedFrom, f), typeof(object)), map);
+        return f.IsInitOnly
+            ? Expression.Call(Expression.Constant(f), SetFieldMethod, to, value)
+            : Expression.Assign(Expression.Field(typedTo, f), Expression.Convert(value, f.FieldType));
     }
 
     /// <summary>Instance fields declared below <see cref="Component"/>, except those marked not to copy.</summary>
