@@ -59,6 +59,9 @@ public sealed class BattleRun
     public int BruteContacts { get; private set; }
     public int Faults { get; private set; }
 
+    /// <summary>A hash of every object's position after the measured frames, bit for bit.</summary>
+    public ulong Checksum { get; private set; }
+
     /// <summary>Measured frames (from 0) at whose end another gen-2 collection had been counted.</summary>
     public List<int> Gen2Frames { get; } = new(8);
 
@@ -67,12 +70,17 @@ public sealed class BattleRun
 
     /// <summary>Runs <paramref name="frames"/> measured frames after the warm-up, then
     /// <paramref name="bruteFrames"/> frames of the grid and of brute force side by side.</summary>
-    public static BattleRun Measure(int n, int m, int frames, int bruteFrames)
+    public static BattleRun Measure(int n, int m, int frames, int bruteFrames, int? fixedWarmUp = null)
     {
         // The figures' storage comes first, so that none of it is allocated while the battle is measured.
         var run = new BattleRun(frames) { N = n, M = m, Frames = frames };
         var battle = new Battle(n, m);
-        var frame = WarmUp(battle);
+        var frame = fixedWarmUp ?? WarmUp(battle);
+        for (var i = 0; i < fixedWarmUp; i++)
+        {
+            battle.Step(i);
+            battle.TopUp();
+        }
         run.WarmUpRun = frame;
         var runtime = battle.Runtime;
         var timings = runtime.Timings;
@@ -101,6 +109,7 @@ public sealed class BattleRun
             }
             battle.TopUp();
         }
+        run.Checksum = PositionsChecksum(runtime);
         run.Gen0 = GC.CollectionCount(0) - gen0;
         run.Gen1 = GC.CollectionCount(1) - gen1;
         run.Gen2 = GC.CollectionCount(2) - gen2;
@@ -130,6 +139,22 @@ public sealed class BattleRun
         runtime.Physics.bruteForce = false;
         run.Faults = runtime.Faults;
         return run;
+    }
+
+    /// <summary>FNV-1a over the bits of every object's position, in the runtime's object order: two builds
+    /// that ran the same battle the same way end with the same sum.</summary>
+    private static ulong PositionsChecksum(Runtime runtime)
+    {
+        var hash = 14695981039346656037ul;
+        foreach (var obj in runtime.Objects)
+        {
+            var p = obj.transform.position;
+            foreach (var v in (ReadOnlySpan<float>)[p.X, p.Y, p.Z])
+            {
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(v)) * 1099511628211ul;
+            }
+        }
+        return hash;
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

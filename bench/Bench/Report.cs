@@ -26,6 +26,7 @@ public static class Report
                 $"pauses {string.Join(" + ", bg.PauseDurations.ToArray().Select(d => $"{d.TotalMilliseconds:0.0}"))} ms");
         }
         o.WriteLine($"  live             {r.Objects} objects, {r.Colliders} colliders, {r.Contacts} touching pairs, {r.GridPairs} pairs tested");
+        o.WriteLine($"  checksum         {r.Checksum:x16} (every object's position after the measured frames)");
         o.WriteLine($"  broadphase       grid {r.GridBroadMs.Median:0.000} ms vs every pair {r.BruteBroadMs.Median:0.000} ms: broadphase/brute force = 1/{BroadRatio(r):0.0} " +
             $"({r.GridPairs} vs {r.BrutePairs} pairs tested)");
         o.WriteLine($"  pair search      grid {r.GridSearchMs.Median:0.000} ms vs every pair {r.BruteSearchMs.Median:0.000} ms: 1/{SearchRatio(r):0.0} with the shape tests and sorting " +
