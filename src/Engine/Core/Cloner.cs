@@ -9,12 +9,12 @@ namespace CoopCommand.Engine;
 /// field values, arrays and lists cloned, and references into the original turned to the copy.</summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldCopy> Fields = new();
-    private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
+    private static readonly ConcurrentDictionary<Type, ComponentCopy> Copies = new();
 
-    /// <summary>How one component type is copied: its plain value fields in one compiled step (no boxing),
-    /// then, in a second, each field that may point into the original through <see cref="Remap"/>.</summary>
-    private sealed record FieldCopy(Action<Component, Component>? values,
+    /// <summary>How one component type is copied, looked up once per component copied: a compiled
+    /// constructor call, its plain value fields in one compiled step (no boxing), then, in a second, each
+    /// field that may point into the original through <see cref="Remap"/>.</summary>
+    private sealed record ComponentCopy(Func<Component> make, Action<Component, Component>? values,
         Action<Component, Component, Dictionary<object, object>>? references);
 
     private static readonly MethodInfo RemapMethod =
@@ -25,7 +25,7 @@ internal static class Cloner
 
     // Maps and lists of finished copies, kept for the next so a copy allocates only its own parts.
     [ThreadStatic]
-    private static Stack<(Dictionary<object, object>, List<(Component, Component)>)>? _spare;
+    private static Stack<(Dictionary<object, object>, List<(Component, Component, ComponentCopy)>)>? _spare;
 
     [ThreadStatic]
     private static int _depth;
@@ -55,15 +55,16 @@ internal static class Cloner
         _spare ??= new();
         var (map, components) = _spare.Count > 0
             ? _spare.Pop()
-            : (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component, Component)>());
+            : (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component, Component, ComponentCopy)>());
         runtime.Suspend();
         GameObject copy;
         try
         {
             copy = CopyTree(source, parent, map, components, true);
-            foreach (var (from, to) in components)
+            foreach (var (from, to, how) in components)
             {
-                CopyFields(from, to, map);
+                how.values?.Invoke(from, to);
+                how.references?.Invoke(from, to, map);
             }
         }
         finally
@@ -77,7 +78,7 @@ internal static class Cloner
     }
 
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map,
-        List<(Component, Component)> components, bool top)
+        List<(Component, Component, ComponentCopy)> components, bool top)
     {
         var copy = new GameObject(top ? source.name + "(Clone)" : source.name, parent)
         {
@@ -92,11 +93,12 @@ internal static class Cloner
         map[source.transform] = copy.transform;
         foreach (var c in source.components)
         {
-            var made = Factories.GetOrAdd(c.GetType(), MakeFactory)();
+            var how = Copies.GetOrAdd(c.GetType(), MakeCopy);
+            var made = how.make();
             made.enabledSilently = c.enabled;
             copy.Attach(made);
             map[c] = made;
-            components.Add((c, made));
+            components.Add((c, made, how));
         }
         for (var i = 0; i < source.transform.childCount; i++)
         {
@@ -113,14 +115,7 @@ internal static class Cloner
         return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
     }
 
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
-    {
-        var copy = Fields.GetOrAdd(from.GetType(), MakeFieldCopy);
-        copy.values?.Invoke(from, to);
-        copy.references?.Invoke(from, to, map);
-    }
-
-    private static FieldCopy MakeFieldCopy(Type type)
+    private static ComponentCopy MakeCopy(Type type)
     {
         var fields = CollectFields(type);
         var values = fields.Where(f => f.FieldType.IsValueType).ToArray();
@@ -143,7 +138,7 @@ internal static class Cloner
             var body = Expression.Block(references.Select(f => CopyReference(f, to, typedFrom, typedTo, map)));
             copyReferences = Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(body, from, to, map).Compile();
         }
-        return new FieldCopy(copyValues, copyReferences);
+        return new ComponentCopy(MakeFactory(type), copyValues, copyReferences);
     }
 
     /// <summary>Sets one reference field of the copy to the original's value through <see cref="Remap"/>.
