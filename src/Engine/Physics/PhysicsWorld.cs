@@ -178,8 +178,8 @@ public sealed partial class PhysicsWorld
             {
                 b.velocity += gravity * h;
             }
-            _velocities[i] = b.velocity;
-            _masses[i] = b.mass;
+            _states[i].velocity = b.velocity;
+            _states[i].mass = b.mass;
             var move = b.velocity * h;
             if (move != Vector3.Zero)
             {
@@ -217,12 +217,12 @@ public sealed partial class PhysicsWorld
     private void FetchBodies(int index, bool move)
     {
         var far = index + Prefetch.Far;
-        if (far < _bodies.Count && (move || _moves[far] != Vector3.Zero))
+        if (far < _bodies.Count && (move || _states[far].move != Vector3.Zero))
         {
             Prefetch.Object(_bodies[far]);
         }
         var near = index + Prefetch.Near;
-        if (near < _bodies.Count && (move || _moves[near] != Vector3.Zero))
+        if (near < _bodies.Count && (move || _states[near].move != Vector3.Zero))
         {
             Prefetch.Object(_bodies[near].transform);
         }

@@ -6,18 +6,14 @@ namespace CoopCommand.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<SolidPair> _solid = new();
-    private Vector3[] _moves = new Vector3[64];
 
-    // The dynamic bodies' velocities and masses, copied as gravity moves them, so the push-outs read and
-    // change these arrays instead of the bodies scattered over the heap; the bodies that were pushed get
-    // their velocity back when the moves are applied.
-    private Vector3[] _velocities = new Vector3[64];
-    private float[] _masses = new float[64];
-
-    // Pushes given to each body so far in this sub-step, and per solid pair the counts of its two bodies
-    // when it was last measured and whether that measure pushed nothing: such a pair, whose bodies have
-    // not been pushed since, would measure the same again and is skipped.
-    private int[] _pushes = new int[64];
+    // Per body its move and pushes so far in this sub-step, and its velocity and mass copied as gravity
+    // moved it, so the push-outs read and change this table instead of the bodies scattered over the
+    // heap; the bodies that were pushed get their velocity back when the moves are applied. Per solid
+    // pair the push counts of its two bodies when it was last measured and whether that measure pushed
+    // nothing: such a pair, whose bodies have not been pushed since, would measure the same again and
+    // is skipped.
+    private BodyState[] _states = new BodyState[64];
     private PairState[] _pairStates = new PairState[64];
 
     private struct PairState
@@ -35,8 +31,11 @@ public sealed partial class PhysicsWorld
     /// pairs keep their order, so every body ends where one thread would have put it.</summary>
     private void Solve()
     {
-        Array.Clear(_moves, 0, _bodies.Count);
-        Array.Clear(_pushes, 0, _bodies.Count);
+        foreach (ref var state in _states.AsSpan(0, _bodies.Count))
+        {
+            state.move = Vector3.Zero;
+            state.pushes = 0;
+        }
         if (_solid.Count == 0)
         {
             return;
@@ -67,12 +66,9 @@ public sealed partial class PhysicsWorld
 
     private void MakeRoomForBodies()
     {
-        if (_moves.Length < _bodies.Count)
+        if (_states.Length < _bodies.Count)
         {
-            _moves = new Vector3[Math.Max(_bodies.Count, _moves.Length * 2)];
-            _pushes = new int[_moves.Length];
-            _velocities = new Vector3[_moves.Length];
-            _masses = new float[_moves.Length];
+            _states = new BodyState[Math.Max(_bodies.Count, _states.Length * 2)];
         }
     }
 
@@ -86,8 +82,8 @@ public sealed partial class PhysicsWorld
             {
                 ref readonly var pair = ref solid[p];
                 ref var state = ref _pairStates[p];
-                var pushesA = pair.bodyA >= 0 ? _pushes[pair.bodyA] : 0;
-                var pushesB = pair.bodyB >= 0 ? _pushes[pair.bodyB] : 0;
+                var pushesA = pair.bodyA >= 0 ? _states[pair.bodyA].pushes : 0;
+                var pushesB = pair.bodyB >= 0 ? _states[pair.bodyB].pushes : 0;
                 if (pass > 0 && state.idle && state.pushesA == pushesA && state.pushesB == pushesB)
                 {
                     continue;
@@ -96,8 +92,8 @@ public sealed partial class PhysicsWorld
                 var (i, j) = (pair.a, pair.b);
                 ref var a = ref _shapes[i];
                 ref var b = ref _shapes[j];
-                var ca = a.center + (pair.bodyA >= 0 ? _moves[pair.bodyA] : Vector3.Zero);
-                var cb = b.center + (pair.bodyB >= 0 ? _moves[pair.bodyB] : Vector3.Zero);
+                var ca = a.center + (pair.bodyA >= 0 ? _states[pair.bodyA].move : Vector3.Zero);
+                var cb = b.center + (pair.bodyB >= 0 ? _states[pair.bodyB].move : Vector3.Zero);
                 if (!Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) || depth <= 0f)
                 {
                     continue;
@@ -118,16 +114,16 @@ public sealed partial class PhysicsWorld
     {
         if (a.dynamic && b.dynamic)
         {
-            var massA = _masses[a.body];
-            var massB = _masses[b.body];
+            var massA = _states[a.body].mass;
+            var massB = _states[b.body].mass;
             var total = massA + massB;
             var shareA = total > 0f ? massB / total : 0.5f;
-            _moves[a.body] += n * (depth * shareA);
-            _moves[b.body] -= n * (depth * (1f - shareA));
-            _pushes[a.body]++;
-            _pushes[b.body]++;
-            ref var va = ref _velocities[a.body];
-            ref var vb = ref _velocities[b.body];
+            _states[a.body].move += n * (depth * shareA);
+            _states[b.body].move -= n * (depth * (1f - shareA));
+            _states[a.body].pushes++;
+            _states[b.body].pushes++;
+            ref var va = ref _states[a.body].velocity;
+            ref var vb = ref _states[b.body].velocity;
             var closing = Vector3.Dot(va - vb, n);
             if (closing < 0f)
             {
@@ -138,15 +134,15 @@ public sealed partial class PhysicsWorld
         }
         if (a.dynamic)
         {
-            _moves[a.body] += n * depth;
-            _pushes[a.body]++;
-            Stop(ref _velocities[a.body], n);
+            _states[a.body].move += n * depth;
+            _states[a.body].pushes++;
+            Stop(ref _states[a.body].velocity, n);
         }
         else
         {
-            _moves[b.body] -= n * depth;
-            _pushes[b.body]++;
-            Stop(ref _velocities[b.body], -n);
+            _states[b.body].move -= n * depth;
+            _states[b.body].pushes++;
+            Stop(ref _states[b.body].velocity, -n);
         }
     }
 
@@ -166,15 +162,15 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < _bodies.Count; k++)
         {
             FetchBodies(k, move: false);
-            if (_pushes[k] == 0)
+            if (_states[k].pushes == 0)
             {
                 continue;
             }
             var body = _bodies[k];
-            body.velocity = _velocities[k];
-            if (_moves[k] != Vector3.Zero)
+            body.velocity = _states[k].velocity;
+            if (_states[k].move != Vector3.Zero)
             {
-                body.transform.position += _moves[k];
+                body.transform.position += _states[k].move;
             }
         }
     }
