@@ -40,11 +40,14 @@ public sealed partial class PhysicsWorld
     private void Record()
     {
         _solid.Clear();
-        _merged.Clear();
         var current = CollectionsMarshal.AsSpan(_current);
         var previous = CollectionsMarshal.AsSpan(_previous);
         int c = 0, p = 0;
         var found = CollectionsMarshal.AsSpan(_found);
+        // The merged keys are written in place into room for all of them, then cut to those written.
+        CollectionsMarshal.SetCount(_merged, current.Length + found.Length);
+        var merged = CollectionsMarshal.AsSpan(_merged);
+        var m = 0;
         for (var k = 0; k < found.Length; k++)
         {
             var far = k + Prefetch.Far;
@@ -58,9 +61,9 @@ public sealed partial class PhysicsWorld
             ref var b = ref _shapes[j];
             while (c < current.Length && current[c] < key)
             {
-                _merged.Add(current[c++]);
+                merged[m++] = current[c++];
             }
-            _merged.Add(key);
+            merged[m++] = key;
             if (c < current.Length && current[c] == key)
             {
                 c++;
@@ -87,8 +90,9 @@ public sealed partial class PhysicsWorld
         }
         while (c < current.Length)
         {
-            _merged.Add(current[c++]);
+            merged[m++] = current[c++];
         }
+        CollectionsMarshal.SetCount(_merged, m);
         (_current, _merged) = (_merged, _current);
     }
 
