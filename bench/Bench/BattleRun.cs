@@ -75,12 +75,7 @@ public sealed class BattleRun
         // The figures' storage comes first, so that none of it is allocated while the battle is measured.
         var run = new BattleRun(frames) { N = n, M = m, Frames = frames };
         var battle = new Battle(n, m);
-        var frame = fixedWarmUp ?? WarmUp(battle);
-        for (var i = 0; i < fixedWarmUp; i++)
-        {
-            battle.Step(i);
-            battle.TopUp();
-        }
+        var frame = WarmUp(battle, fixedWarmUp);
         run.WarmUpRun = frame;
         var runtime = battle.Runtime;
         var timings = runtime.Timings;
@@ -159,9 +154,10 @@ public sealed class BattleRun
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>Runs at least <see cref="WarmUpFrames"/> frames, and on until no method has been compiled
-    /// for <see cref="JitQuietSeconds"/>; returns the frames run.</summary>
-    public static int WarmUp(Battle battle)
+    /// <summary>Runs exactly <paramref name="fixedFrames"/> frames when given; otherwise at least
+    /// <see cref="WarmUpFrames"/> frames, and on until no method has been compiled for
+    /// <see cref="JitQuietSeconds"/>. Returns the frames run.</summary>
+    public static int WarmUp(Battle battle, int? fixedFrames)
     {
         var start = Stopwatch.GetTimestamp();
         var lastCompile = start;
@@ -177,7 +173,10 @@ public sealed class BattleRun
                 lastCompile = now;
             }
             var quiet = Stopwatch.GetElapsedTime(lastCompile, now).TotalSeconds >= JitQuietSeconds;
-            if (frame >= WarmUpFrames && (quiet || Stopwatch.GetElapsedTime(start, now).TotalSeconds >= WarmUpLimitSeconds))
+            var done = fixedFrames is { } frames
+                ? frame >= frames
+                : frame >= WarmUpFrames && (quiet || Stopwatch.GetElapsedTime(start, now).TotalSeconds >= WarmUpLimitSeconds);
+            if (done)
             {
                 return frame;
             }

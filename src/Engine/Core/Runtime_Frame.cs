@@ -32,26 +32,14 @@ public sealed partial class Runtime
         Physics.Step(this, Clock.deltaTime);
         t.Mark(FramePhase.Physics);
 
-        var count = _updates.Count;
-        _updates.BeginPass(count);
-        for (var i = _updates.NextDue(0, count); i < count; i = _updates.NextDue(i + 1, count))
-        {
-            _updates.FetchAhead();
-            Guard(_updates[i], static x => x.Update());
-        }
+        RunPass(_updates, static x => x.Update());
         t.Mark(FramePhase.Updates);
 
         RunCoroutines();
         RunScheduled();
         t.Mark(FramePhase.Delayed);
 
-        count = _lateUpdates.Count;
-        _lateUpdates.BeginPass(count);
-        for (var i = _lateUpdates.NextDue(0, count); i < count; i = _lateUpdates.NextDue(i + 1, count))
-        {
-            _lateUpdates.FetchAhead();
-            Guard(_lateUpdates[i], static x => x.LateUpdate());
-        }
+        RunPass(_lateUpdates, static x => x.LateUpdate());
         t.Mark(FramePhase.LateUpdates);
 
         RunDestroys();
@@ -60,6 +48,19 @@ public sealed partial class Runtime
         t.Mark(FramePhase.Destroys);
 
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>Runs <paramref name="hook"/> on each due component of <paramref name="list"/>, in order;
+    /// components added meanwhile wait for the next frame.</summary>
+    private void RunPass(HookList list, Action<Component> hook)
+    {
+        var count = list.Count;
+        list.BeginPass(count);
+        for (var i = list.NextDue(0, count); i < count; i = list.NextDue(i + 1, count))
+        {
+            list.FetchAhead();
+            Guard(list[i], hook);
+        }
     }
 
     private void RunStarts()

@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
         MakeRoomForBodies();
         for (var i = 0; i < _bodies.Count; i++)
         {
-            FetchBodies(i, move: true);
+            FetchBodies(i, all: true);
             var b = _bodies[i];
             if (b.isKinematic)
             {
@@ -212,17 +212,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Asks for the body <see cref="Prefetch.Far"/> after <paramref name="index"/> and the
-    /// transform of the one <see cref="Prefetch.Near"/> after it; with <paramref name="move"/> false, only
-    /// for bodies that push-outs moved.</summary>
-    private void FetchBodies(int index, bool move)
+    /// transform of the one <see cref="Prefetch.Near"/> after it; with <paramref name="all"/> false, only
+    /// for bodies that the push-outs pushed (whose velocity and move are given back).</summary>
+    private void FetchBodies(int index, bool all)
     {
         var far = index + Prefetch.Far;
-        if (far < _bodies.Count && (move || _states[far].move != Vector3.Zero))
+        if (far < _bodies.Count && (all || _states[far].pushes != 0))
         {
             Prefetch.Object(_bodies[far]);
         }
         var near = index + Prefetch.Near;
-        if (near < _bodies.Count && (move || _states[near].move != Vector3.Zero))
+        if (near < _bodies.Count && (all || _states[near].pushes != 0))
         {
             Prefetch.Object(_bodies[near].transform);
         }

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
         public int z0;
         public int x1;
         public int z1;
+
+        /// <summary>Covers no cell: any rectangle covered with it is itself.</summary>
+        public static readonly CellRect None = new() { x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue };
     }
 
     // Per shape its cells, and its entries' count and then where they start; per chunk of shapes the cells
@@ -78,7 +81,7 @@ public sealed partial class PhysicsWorld
             _entryStart[i] = count;
             count += entries;
         }
-        var cells = new CellRect { x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue };
+        var cells = CellRect.None;
         for (var c = 0; c < chunks; c++)
         {
             cells = Cover(cells, _chunkCells[c]);
@@ -103,7 +106,7 @@ public sealed partial class PhysicsWorld
     {
         var inv = _inv;
         var end = Math.Min(_shapeCount, (chunk + 1) * ShapesPerChunk);
-        var cells = new CellRect { x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue };
+        var cells = CellRect.None;
         for (var i = chunk * ShapesPerChunk; i < end; i++)
         {
             ref var s = ref _shapes[i];
@@ -111,14 +114,16 @@ public sealed partial class PhysicsWorld
             var hi = s.max * inv;
             var large = !InGrid(lo) || !InGrid(hi);
             var rect = default(CellRect);
+            var covered = 0L;
             if (!large)
             {
                 rect = new CellRect { x0 = Cell(lo.X), z0 = Cell(lo.Z), x1 = Cell(hi.X), z1 = Cell(hi.Z) };
-                large = (long)(rect.x1 - rect.x0 + 1) * (rect.z1 - rect.z0 + 1) > MaxCellsPerShape;
+                covered = (long)(rect.x1 - rect.x0 + 1) * (rect.z1 - rect.z0 + 1);
+                large = covered > MaxCellsPerShape;
             }
             _isLarge[i] = large;
             _rects[i] = rect;
-            _entryStart[i] = large ? 0 : (rect.x1 - rect.x0 + 1) * (rect.z1 - rect.z0 + 1);
+            _entryStart[i] = large ? 0 : (int)covered;
             if (!large)
             {
                 cells = Cover(cells, rect);

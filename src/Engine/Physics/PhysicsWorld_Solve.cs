@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
     {
         for (var k = 0; k < _bodies.Count; k++)
         {
-            FetchBodies(k, move: false);
+            FetchBodies(k, all: false);
             if (_states[k].pushes == 0)
             {
                 continue;
