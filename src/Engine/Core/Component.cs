@@ -34,6 +34,8 @@ public abstract class Component
     internal bool hasLateUpdate;
     internal bool hasContact;
     internal bool hasTrigger;
+    // Its place in the host's list of enabled components of its kind (an IndexedSet), or -1.
+    internal int setSlot = -1;
 
     private GameObject _gameObject = null!;
 

@@ -1,10 +1,12 @@
 namespace CoopCommand.Engine;
 
-/// <summary>An unordered set with O(1) add and remove, for components that join a list while enabled.</summary>
-public sealed class IndexedSet<T> where T : class
+/// <summary>An unordered set with O(1) add and remove, for components that join a list while enabled.
+/// Each component keeps its own place in the list, so adding and removing look nothing up: a big
+/// battle's copies and effects join and leave the list of drawn shapes every frame, and a table of a
+/// hundred thousand shapes would cost a few cache misses each time.</summary>
+public sealed class IndexedSet<T> where T : Component
 {
     private readonly List<T> _items = new();
-    private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
 
     public int Count => _items.Count;
 
@@ -12,29 +14,33 @@ public sealed class IndexedSet<T> where T : class
 
     public void Add(T item)
     {
-        if (_index.ContainsKey(item))
+        if (Holds(item))
         {
             return;
         }
-        _index[item] = _items.Count;
+        item.setSlot = _items.Count;
         _items.Add(item);
     }
 
     public void Remove(T item)
     {
-        if (!_index.Remove(item, out var at))
+        if (!Holds(item))
         {
             return;
         }
+        var at = item.setSlot;
         var last = _items.Count - 1;
         if (at != last)
         {
             var moved = _items[last];
             _items[at] = moved;
-            _index[moved] = at;
+            moved.setSlot = at;
         }
         _items.RemoveAt(last);
+        item.setSlot = -1;
     }
 
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    private bool Holds(T item) => item.setSlot >= 0 && item.setSlot < _items.Count && _items[item.setSlot] == item;
 }
