@@ -80,7 +80,7 @@ internal static class Cloner
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map,
         List<(Component, Component, ComponentCopy)> components, bool top)
     {
-        var copy = new GameObject(top ? source.name + "(Clone)" : source.name, parent)
+        var copy = new GameObject(top ? source.CopyName() : source.name, parent)
         {
             tag = source.tag,
         };

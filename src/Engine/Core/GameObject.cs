@@ -29,6 +29,12 @@ public sealed class GameObject
 
     public string tag = "";
 
+    // The name its copies take and the name that was made from, so that all the copies of one template
+    // share one string: a contact hook that compares the other side's name then reads one string that
+    // stays in the cache, not one of a thousand copies' own.
+    private string? _copyName;
+    private string? _copyNameOf;
+
     public Transform transform { get; }
 
     /// <summary>The scene this object belongs to.</summary>
@@ -54,6 +60,17 @@ public sealed class GameObject
 
     /// <summary>Creation number in its runtime: the runtime's object list is in this order.</summary>
     internal long serial;
+
+    /// <summary>The name of a copy of this object: its own with "(Clone)" after it.</summary>
+    internal string CopyName()
+    {
+        if (!ReferenceEquals(_copyNameOf, name))
+        {
+            _copyNameOf = name;
+            _copyName = name + "(Clone)";
+        }
+        return _copyName!;
+    }
 
     /// <summary>Set once <see cref="World.Destroy"/> has been asked for this object (or an ancestor).</summary>
     public bool destroyRequested { get; internal set; }

@@ -39,6 +39,19 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void CopiesOfOneTemplateShareTheirNameUntilTheTemplateIsRenamed()
+    {
+        GameObject? template = null;
+        new TestWorld(scene => template = scene.CreateTemplate("Shell"));
+        var first = World.Instantiate(template!);
+        var second = World.Instantiate(template!);
+        Assert.Same(first.name, second.name);
+        template!.name = "Missile";
+        Assert.Equal("Missile(Clone)", World.Instantiate(template).name);
+        Assert.Equal("Shell(Clone)", first.name);
+    }
+
+    [Fact]
     public void TemplatesStayDormantWhileTheirCopiesRun()
     {
         GameObject? template = null;
