@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private int[] _order = new int[64];
     private int[] _link = new int[64];
     private int[] _islandEnd = new int[64];
+    // Per solid pair its island, found once for the count and kept for the scatter.
+    private int[] _islandOf = new int[64];
     private int[] _chunkFrom = new int[8];
     private int[] _chunkTo = new int[8];
     private int _islandChunks;
@@ -49,9 +51,15 @@ public sealed partial class PhysicsWorld
         // Counting sort by island root: the counts, then each island's start, which the scatter moves on
         // to its end.
         Array.Clear(_islandEnd, 0, bodies);
+        if (_islandOf.Length < _solid.Count)
+        {
+            _islandOf = new int[_order.Length];
+        }
         for (var p = 0; p < _solid.Count; p++)
         {
-            _islandEnd[IslandOf(p)]++;
+            var island = IslandOf(p);
+            _islandOf[p] = island;
+            _islandEnd[island]++;
         }
         var start = 0;
         for (var k = 0; k < bodies; k++)
@@ -62,7 +70,7 @@ public sealed partial class PhysicsWorld
         }
         for (var p = 0; p < _solid.Count; p++)
         {
-            _order[_islandEnd[IslandOf(p)]++] = p;
+            _order[_islandEnd[_islandOf[p]]++] = p;
         }
 
         _islandChunks = 0;
