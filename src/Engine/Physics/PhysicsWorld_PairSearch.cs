@@ -33,9 +33,13 @@ public sealed partial class PhysicsWorld
     private ulong[] _splits = new ulong[2];
     private int[] _rangeStart = new int[2];
     private ulong[] _samples = Array.Empty<ulong>();
+    // The splits were taken from the last sub-step's finds before this search, and the workers count
+    // their finds per range as they make them.
+    private bool _splitsSet;
     private readonly Action<int, int> _listChunk;
     private readonly Action<int, int> _touchChunk;
     private readonly Action<int, int> _sortRange;
+    private readonly Action<int, int> _countChunk;
     private bool _pooled;
     private int _gridChunks;
     private int _bucketsPerChunk;
@@ -47,6 +51,7 @@ public sealed partial class PhysicsWorld
         _listChunk = ListChunk;
         _touchChunk = TouchChunk;
         _sortRange = SortRange;
+        _countChunk = CountChunk;
         _solveChunk = SolveChunk;
         _measureChunk = MeasureChunk;
         _enterChunk = EnterChunk;
@@ -66,8 +71,34 @@ public sealed partial class PhysicsWorld
         {
             part.Clear();
         }
+        _splitsSet = _pooled && SplitsFromLastFinds();
         _found.Clear();
         SearchPairs();
+    }
+
+    /// <summary>Sets the splits between the workers' key ranges at the quantiles of the last sub-step's
+    /// finds, which are sorted and change little from one sub-step to the next, so that the workers can
+    /// count their finds by range while they test; false when there were too few to go by.</summary>
+    private bool SplitsFromLastFinds()
+    {
+        var ranges = _parts.Length;
+        var total = _found.Count;
+        if (total < ranges * SamplesPerRange)
+        {
+            return false;
+        }
+        for (var r = 1; r < ranges; r++)
+        {
+            _splits[r] = _found[(int)((long)r * total / ranges)].key;
+        }
+        foreach (var part in _parts)
+        {
+            if (part.inRange.Length != ranges)
+            {
+                part.inRange = new int[ranges];
+            }
+        }
+        return true;
     }
 
     /// <summary>Wakes the worker threads for a big scene before its colliders are placed; they stay awake
@@ -190,9 +221,35 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Counts the finds of worker <paramref name="p"/> by key range.</summary>
+    private void CountChunk(int worker, int p)
+    {
+        var part = _parts[p];
+        // Counted on the stack and written once, so that the parts' counts, side by side in memory, are
+        // not written pair by pair from several threads.
+        Span<int> counts = stackalloc int[_parts.Length];
+        foreach (var pair in CollectionsMarshal.AsSpan(part.found))
+        {
+            counts[RangeOf(pair.key, _parts.Length) - 1]++;
+        }
+        counts.CopyTo(part.inRange);
+    }
+
+    /// <summary>The key range (from 1) that <paramref name="key"/> falls in, of <paramref name="ranges"/>.</summary>
+    private int RangeOf(ulong key, int ranges)
+    {
+        var r = 1;
+        while (r < ranges && key >= _splits[r])
+        {
+            r++;
+        }
+        return r;
+    }
+
     /// <summary>Puts the workers' finds into <see cref="_found"/> in key order. When the workers share the
-    /// search, the keys are cut into one range per worker at the quantiles of a sample of them; each range
-    /// is gathered into its own stretch of the list and sorted there.</summary>
+    /// search, the keys are cut into one range per worker, at the quantiles of the last sub-step's finds
+    /// (the workers then count their own finds by range) or, when there were too few, of a sample of
+    /// these; each range is gathered into its own stretch of the list and sorted there.</summary>
     private void GatherFound()
     {
         var total = 0;
@@ -206,7 +263,19 @@ public sealed partial class PhysicsWorld
         _splits[ranges] = ulong.MaxValue;
         _rangeStart[0] = 0;
         _rangeStart[ranges] = total;
-        if (ranges > 1)
+        if (ranges > 1 && _splitsSet)
+        {
+            Spread(_countChunk, ranges);
+            for (var r = 1; r < ranges; r++)
+            {
+                _rangeStart[r] = _rangeStart[r - 1];
+                foreach (var part in _parts)
+                {
+                    _rangeStart[r] += part.inRange[r - 1];
+                }
+            }
+        }
+        else if (ranges > 1)
         {
             PickSplits(ranges, total);
         }
@@ -239,11 +308,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var pair in CollectionsMarshal.AsSpan(part.found))
             {
-                var r = 1;
-                while (r < ranges && pair.key >= _splits[r])
-                {
-                    r++;
-                }
+                var r = RangeOf(pair.key, ranges);
                 // Counted at the start of the next range; the running sum below turns counts into starts.
                 if (r < ranges)
                 {

@@ -121,6 +121,29 @@ public class BroadphaseTests
         Assert.Equal(aloneTested, physics.PairsTested);
     }
 
+    /// <summary>The workers' key ranges come from the last search's finds; here every key of the second
+    /// search lies above them all, so one range takes all the finds.</summary>
+    [Fact]
+    public void WorkerThreadsFindThePairsOneThreadFindsWhenTheKeysLeftTheLastSearchsRanges()
+    {
+        var world = new TestWorld();
+        Scatter(seed: 7, count: 3000);
+        var physics = world.Runtime.Physics;
+        physics.parallelFrom = 0;
+        physics.OverlapsNow();
+        var first = world.Runtime.Objects.ToList();
+        Scatter(seed: 9, count: 3000);
+        foreach (var obj in first)
+        {
+            obj.SetActive(false);
+        }
+        var shared = physics.OverlapsNow();
+        physics.parallelFrom = int.MaxValue;
+        var alone = physics.OverlapsNow();
+        Assert.True(alone.Count > 10000, $"only {alone.Count} pairs: the fixture is too sparse to tell");
+        Assert.Equal(alone, shared);
+    }
+
     [Fact]
     public void ACrowdSteppedOnWorkerThreadsMovesAsOnOneThread()
     {
