@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
 
     // Per collider, set by the workers when it is left for the calling thread to place.
     private bool[] _placeLater = new bool[64];
+    // The slots of those, in slot order.
+    private int[] _later = new int[64];
     private readonly Action<int, int> _placeChunk;
 
     /// <summary>Places every enabled collider in the world as it stands now. When the workers share the
@@ -27,6 +29,7 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref _shapes, Math.Max(_shapeCount, _shapes.Length * 2));
             _placeLater = new bool[_shapes.Length];
+            _later = new int[_shapes.Length];
         }
         if (!_pooled)
         {
@@ -38,12 +41,42 @@ public sealed partial class PhysicsWorld
             return;
         }
         Spread(_placeChunk, (_shapeCount + ShapesPerChunk - 1) / ShapesPerChunk);
+        var later = 0;
         for (var i = 0; i < _shapeCount; i++)
         {
             if (_placeLater[i])
             {
-                PlaceOne(i, shared: false);
+                _later[later++] = i;
             }
+        }
+        for (var k = 0; k < later; k++)
+        {
+            FetchChain(k, later);
+            PlaceOne(_later[k], shared: false);
+        }
+    }
+
+    /// <summary>Asks, among the colliders left for the calling thread, for the one 8 turns after
+    /// <paramref name="k"/>, and for the transform, parent and grandparent of those 6, 4 and 2 turns
+    /// after it: each once the one before it has arrived. Such a collider's world values come from the
+    /// chain of transforms above it, and a big battle's hundreds of them lie far apart.</summary>
+    private void FetchChain(int k, int count)
+    {
+        if (k + 8 < count)
+        {
+            Prefetch.Object(_colliders[_later[k + 8]]);
+        }
+        if (k + 6 < count)
+        {
+            Prefetch.Object(_colliders[_later[k + 6]].transform);
+        }
+        if (k + 4 < count)
+        {
+            Prefetch.Object(_colliders[_later[k + 4]].transform.parent);
+        }
+        if (k + 2 < count)
+        {
+            Prefetch.Object(_colliders[_later[k + 2]].transform.parent?.parent);
         }
     }
 
