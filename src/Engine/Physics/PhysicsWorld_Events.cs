@@ -35,19 +35,92 @@ public sealed partial class PhysicsWorld
         public int CompareTo(Entry other) => key.CompareTo(other.key);
     }
 
+    // In a big scene each key range of the found pairs is noted by a worker: its entries, its solid
+    // pairs, and where its merged keys begin in the merged list and how many it wrote.
+    private List<Entry>[] _rangeBegan = Array.Empty<List<Entry>>();
+    private List<SolidPair>[] _rangeSolid = Array.Empty<List<SolidPair>>();
+    private int[] _rangeMergedFrom = Array.Empty<int>();
+    private int[] _rangeMerged = Array.Empty<int>();
+    private readonly Action<int, int> _recordRange;
+
     /// <summary>Notes this sub-step's pairs: new entries against last step's set, and the solid pairs to
-    /// push apart (no trigger, and a dynamic body against a static solid or another dynamic body).</summary>
+    /// push apart (no trigger, and a dynamic body against a static solid or another dynamic body). When
+    /// the workers share the step, each notes one key range of the found pairs, and the ranges' results
+    /// are joined in key order: the lists come out as one walk over all the pairs would leave them.</summary>
     private void Record()
     {
         _solid.Clear();
+        // The merged keys are written in place into room for all of them, then cut to those written.
+        CollectionsMarshal.SetCount(_merged, _current.Count + _found.Count);
+        if (_ranges == 1)
+        {
+            var m = RecordRange(CollectionsMarshal.AsSpan(_found), CollectionsMarshal.AsSpan(_current),
+                CollectionsMarshal.AsSpan(_previous), CollectionsMarshal.AsSpan(_merged), _began, _solid);
+            CollectionsMarshal.SetCount(_merged, m);
+        }
+        else
+        {
+            MakeRoomForRanges();
+            Spread(_recordRange, _ranges);
+            var merged = CollectionsMarshal.AsSpan(_merged);
+            var written = 0;
+            for (var r = 0; r < _ranges; r++)
+            {
+                merged.Slice(_rangeMergedFrom[r], _rangeMerged[r]).CopyTo(merged[written..]);
+                written += _rangeMerged[r];
+                _began.AddRange(CollectionsMarshal.AsSpan(_rangeBegan[r]));
+                _solid.AddRange(CollectionsMarshal.AsSpan(_rangeSolid[r]));
+            }
+            CollectionsMarshal.SetCount(_merged, written);
+        }
+        (_current, _merged) = (_merged, _current);
+    }
+
+    private void MakeRoomForRanges()
+    {
+        if (_rangeBegan.Length >= _ranges)
+        {
+            return;
+        }
+        _rangeBegan = new List<Entry>[_ranges];
+        _rangeSolid = new List<SolidPair>[_ranges];
+        _rangeMergedFrom = new int[_ranges];
+        _rangeMerged = new int[_ranges];
+        for (var r = 0; r < _ranges; r++)
+        {
+            _rangeBegan[r] = new();
+            _rangeSolid[r] = new();
+        }
+    }
+
+    /// <summary>Notes key range <paramref name="r"/>: its found pairs, with the keys of this step's earlier
+    /// sub-steps and of the last step that fall in it. Its merged keys go to a stretch of their own, with
+    /// room for all its found pairs and earlier keys.</summary>
+    private void RecordRange(int worker, int r)
+    {
         var current = CollectionsMarshal.AsSpan(_current);
         var previous = CollectionsMarshal.AsSpan(_previous);
-        int c = 0, p = 0;
-        var found = CollectionsMarshal.AsSpan(_found);
-        // The merged keys are written in place into room for all of them, then cut to those written.
-        CollectionsMarshal.SetCount(_merged, current.Length + found.Length);
-        var merged = CollectionsMarshal.AsSpan(_merged);
-        var m = 0;
+        var currentFrom = Sorted.FirstAtLeast(current, _splits[r]);
+        var currentTo = Sorted.FirstAtLeast(current, _splits[r + 1]);
+        var previousFrom = Sorted.FirstAtLeast(previous, _splits[r]);
+        var previousTo = Sorted.FirstAtLeast(previous, _splits[r + 1]);
+        var from = _rangeStart[r] + currentFrom;
+        var length = _rangeStart[r + 1] - _rangeStart[r] + currentTo - currentFrom;
+        _rangeBegan[r].Clear();
+        _rangeSolid[r].Clear();
+        _rangeMergedFrom[r] = from;
+        _rangeMerged[r] = RecordRange(CollectionsMarshal.AsSpan(_found)[_rangeStart[r].._rangeStart[r + 1]],
+            current[currentFrom..currentTo], previous[previousFrom..previousTo],
+            CollectionsMarshal.AsSpan(_merged).Slice(from, length), _rangeBegan[r], _rangeSolid[r]);
+    }
+
+    /// <summary>One walk over <paramref name="found"/> (in key order) beside the sorted keys found earlier
+    /// in this step (<paramref name="current"/>) and in the last one: writes the union of this step's keys
+    /// to <paramref name="merged"/> and gives how many, and adds the new entries and the solid pairs.</summary>
+    private int RecordRange(ReadOnlySpan<FoundPair> found, ReadOnlySpan<ulong> current, ReadOnlySpan<ulong> previous,
+        Span<ulong> merged, List<Entry> began, List<SolidPair> solid)
+    {
+        int c = 0, p = 0, m = 0;
         for (var k = 0; k < found.Length; k++)
         {
             var far = k + Prefetch.Far;
@@ -76,7 +149,7 @@ public sealed partial class PhysicsWorld
                 }
                 if (p == previous.Length || previous[p] != key)
                 {
-                    _began.Add(new Entry(key, a, b));
+                    began.Add(new Entry(key, a, b));
                 }
             }
             if (a.trigger || b.trigger)
@@ -85,15 +158,14 @@ public sealed partial class PhysicsWorld
             }
             if ((a.dynamic && (b.dynamic || b.body < 0)) || (b.dynamic && a.body < 0))
             {
-                _solid.Add(new SolidPair(i, j, a.body, b.body));
+                solid.Add(new SolidPair(i, j, a.body, b.body));
             }
         }
         while (c < current.Length)
         {
             merged[m++] = current[c++];
         }
-        CollectionsMarshal.SetCount(_merged, m);
-        (_current, _merged) = (_merged, _current);
+        return m;
     }
 
     /// <summary>Raises the entries in a fixed order (by collider id, that is by enable order). A pair is

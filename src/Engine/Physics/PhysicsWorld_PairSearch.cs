@@ -36,6 +36,8 @@ public sealed partial class PhysicsWorld
     // The splits were taken from the last sub-step's finds before this search, and the workers count
     // their finds per range as they make them.
     private bool _splitsSet;
+    // How many key ranges the found pairs were sorted in.
+    private int _ranges = 1;
     private readonly Action<int, int> _listChunk;
     private readonly Action<int, int> _touchChunk;
     private readonly Action<int, int> _sortRange;
@@ -52,6 +54,7 @@ public sealed partial class PhysicsWorld
         _touchChunk = TouchChunk;
         _sortRange = SortRange;
         _countChunk = CountChunk;
+        _recordRange = RecordRange;
         _solveChunk = SolveChunk;
         _measureChunk = MeasureChunk;
         _enterChunk = EnterChunk;
@@ -259,6 +262,7 @@ public sealed partial class PhysicsWorld
         }
         CollectionsMarshal.SetCount(_found, total);
         var ranges = _pooled && total > 0 ? _parts.Length : 1;
+        _ranges = ranges;
         _splits[0] = 0;
         _splits[ranges] = ulong.MaxValue;
         _rangeStart[0] = 0;

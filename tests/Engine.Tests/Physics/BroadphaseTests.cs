@@ -158,6 +158,34 @@ public class BroadphaseTests
         Assert.Equal(Run(int.MaxValue), Run(0));
     }
 
+    /// <summary>Frames of 1/20 s take three sub-steps each, so the contacts of a sub-step are noted beside
+    /// those of the earlier ones; every fifth object hears its contacts.</summary>
+    [Fact]
+    public void ContactsOfLongFramesOnWorkerThreadsComeAsOnOneThread()
+    {
+        (List<string> contacts, Vector3[] positions) Run(int parallelFrom)
+        {
+            var world = new TestWorld();
+            Scatter(seed: 8, count: 3000);
+            var journal = new List<string>();
+            foreach (var obj in world.Runtime.Objects.Where((_, k) => k % 5 == 0).ToList())
+            {
+                obj.Log().onHit = other => journal.Add(obj.name + ">" + other.name);
+            }
+            world.Runtime.Physics.parallelFrom = parallelFrom;
+            for (var f = 0; f < 10; f++)
+            {
+                world.Runtime.Step(1f / 20f);
+            }
+            return (journal, world.Runtime.Objects.Select(o => o.transform.position).ToArray());
+        }
+        var alone = Run(int.MaxValue);
+        var shared = Run(0);
+        Assert.True(alone.contacts.Count > 1000, $"only {alone.contacts.Count} contacts: the fixture tells nothing");
+        Assert.Equal(alone.contacts, shared.contacts);
+        Assert.Equal(alone.positions, shared.positions);
+    }
+
     /// <summary>Islands of every size: clusters of balls dropped on one spot (each its own island), one
     /// long row of touching balls (an island bigger than a worker's share), and kinematic crates lying
     /// across two clusters, which push nothing and so join no islands.</summary>
