@@ -70,6 +70,9 @@ public sealed partial class PhysicsWorld
                 written += _rangeMerged[r];
                 _began.AddRange(CollectionsMarshal.AsSpan(_rangeBegan[r]));
                 _solid.AddRange(CollectionsMarshal.AsSpan(_rangeSolid[r]));
+                // The entries hold colliders: once joined they are let go of, so that a scene that ends
+                // while the workers share its steps is not kept alive by the last range's entries.
+                _rangeBegan[r].Clear();
             }
             CollectionsMarshal.SetCount(_merged, written);
         }

@@ -236,6 +236,32 @@ public class BroadphaseTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
+    [Fact]
+    public void ADestroyedCrowdSteppedOnWorkerThreadsIsLetGoOf()
+    {
+        var world = new TestWorld();
+        var crowd = StepOnWorkersAndDestroy(world);
+        world.Step(6);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, crowd.Count(o => o.TryGetTarget(out _)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<GameObject>> StepOnWorkersAndDestroy(TestWorld world)
+    {
+        Scatter(seed: 9, count: 300);
+        world.Runtime.Physics.parallelFrom = 0;
+        world.Step(2);
+        var crowd = world.Runtime.Objects.ToList();
+        foreach (var obj in crowd)
+        {
+            World.Destroy(obj);
+        }
+        return crowd.Select(o => new WeakReference<GameObject>(o)).ToList();
+    }
+
     private static WeakReference<PhysicsWorld> StepOnWorkers()
     {
         var world = new TestWorld();
