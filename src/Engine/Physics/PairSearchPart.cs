@@ -8,7 +8,7 @@ internal sealed class PairSearchPart
     public readonly List<FoundPair> found = new();
     public int pairsTested;
 
-    /// <summary>Per key range, how many of its finds fall in it, when the ranges were set before the search.</summary>
+    /// <summary>How many of its finds fall in each key range of the sort that follows the search.</summary>
     public int[] inRange = new int[1];
 
     public PairSearchPart(List<(int a, int b)> candidates) => this.candidates = candidates;

@@ -33,8 +33,7 @@ public sealed partial class PhysicsWorld
     private ulong[] _splits = new ulong[2];
     private int[] _rangeStart = new int[2];
     private ulong[] _samples = Array.Empty<ulong>();
-    // The splits were taken from the last sub-step's finds before this search, and the workers count
-    // their finds per range as they make them.
+    // The splits were taken from the last sub-step's finds before this search.
     private bool _splitsSet;
     // How many key ranges the found pairs were sorted in.
     private int _ranges = 1;
@@ -80,8 +79,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sets the splits between the workers' key ranges at the quantiles of the last sub-step's
-    /// finds, which are sorted and change little from one sub-step to the next, so that the workers can
-    /// count their finds by range while they test; false when there were too few to go by.</summary>
+    /// finds, which are sorted and change little from one sub-step to the next, so that no keys need to
+    /// be sampled; false when there were too few to go by.</summary>
     private bool SplitsFromLastFinds()
     {
         var ranges = _parts.Length;
@@ -93,13 +92,6 @@ public sealed partial class PhysicsWorld
         for (var r = 1; r < ranges; r++)
         {
             _splits[r] = _found[(int)((long)r * total / ranges)].key;
-        }
-        foreach (var part in _parts)
-        {
-            if (part.inRange.Length != ranges)
-            {
-                part.inRange = new int[ranges];
-            }
         }
         return true;
     }
@@ -228,6 +220,10 @@ public sealed partial class PhysicsWorld
     private void CountChunk(int worker, int p)
     {
         var part = _parts[p];
+        if (part.inRange.Length != _parts.Length)
+        {
+            part.inRange = new int[_parts.Length];
+        }
         // Counted on the stack and written once, so that the parts' counts, side by side in memory, are
         // not written pair by pair from several threads.
         Span<int> counts = stackalloc int[_parts.Length];
@@ -251,8 +247,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Puts the workers' finds into <see cref="_found"/> in key order. When the workers share the
     /// search, the keys are cut into one range per worker, at the quantiles of the last sub-step's finds
-    /// (the workers then count their own finds by range) or, when there were too few, of a sample of
-    /// these; each range is gathered into its own stretch of the list and sorted there.</summary>
+    /// or, when there were too few, of a sample of these; each worker counts one part's finds by range,
+    /// and each range is gathered into its own stretch of the list and sorted there.</summary>
     private void GatherFound()
     {
         var total = 0;
@@ -267,8 +263,12 @@ public sealed partial class PhysicsWorld
         _splits[ranges] = ulong.MaxValue;
         _rangeStart[0] = 0;
         _rangeStart[ranges] = total;
-        if (ranges > 1 && _splitsSet)
+        if (ranges > 1)
         {
+            if (!_splitsSet)
+            {
+                PickSplits(ranges, total);
+            }
             Spread(_countChunk, ranges);
             for (var r = 1; r < ranges; r++)
             {
@@ -279,15 +279,10 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        else if (ranges > 1)
-        {
-            PickSplits(ranges, total);
-        }
         Spread(_sortRange, ranges);
     }
 
-    /// <summary>Sets the splits between the ranges from keys taken evenly from all finds, and where each
-    /// range starts in <see cref="_found"/>.</summary>
+    /// <summary>Sets the splits between the ranges from keys taken evenly from all finds.</summary>
     private void PickSplits(int ranges, int total)
     {
         var samples = ranges * SamplesPerRange;
@@ -306,23 +301,6 @@ public sealed partial class PhysicsWorld
         for (var r = 1; r < ranges; r++)
         {
             _splits[r] = _samples[r * SamplesPerRange];
-            _rangeStart[r] = 0;
-        }
-        foreach (var part in _parts)
-        {
-            foreach (var pair in CollectionsMarshal.AsSpan(part.found))
-            {
-                var r = RangeOf(pair.key, ranges);
-                // Counted at the start of the next range; the running sum below turns counts into starts.
-                if (r < ranges)
-                {
-                    _rangeStart[r]++;
-                }
-            }
-        }
-        for (var r = 1; r < ranges; r++)
-        {
-            _rangeStart[r] += _rangeStart[r - 1];
         }
     }
 
