@@ -80,18 +80,12 @@ public class LifecycleTests
     public void An_update_switched_off_earlier_in_the_frame_does_not_run_and_survivors_keep_their_order()
     {
         var journal = new List<string>();
-        var probes = new List<Probe>();
+        List<Probe> probes = [];
         Switcher? switcher = null;
         var world = new TestWorld(_ =>
         {
             switcher = new GameObject("switcher").AddComponent<Switcher>();
-            for (var i = 0; i < 40; i++)
-            {
-                var p = new GameObject("p" + i).AddComponent<Probe>();
-                p.journal = journal;
-                p.tagName = "p" + i;
-                probes.Add(p);
-            }
+            probes = Row(journal, 40);
         });
         world.Step();
         switcher!.targets = [probes[38], probes[39]];
@@ -120,18 +114,12 @@ public class LifecycleTests
     public void An_update_switched_on_earlier_in_the_frame_runs_in_that_frame_among_many_asleep()
     {
         var journal = new List<string>();
-        var probes = new List<Probe>();
+        List<Probe> probes = [];
         Waker? waker = null;
         var world = new TestWorld(_ =>
         {
             waker = new GameObject("waker").AddComponent<Waker>();
-            for (var i = 0; i < 80; i++)
-            {
-                var p = new GameObject("p" + i).AddComponent<Probe>();
-                p.journal = journal;
-                p.tagName = "p" + i;
-                probes.Add(p);
-            }
+            probes = Row(journal, 80);
         });
         world.Step();
         for (var i = 0; i < 80; i++)
@@ -143,6 +131,20 @@ public class LifecycleTests
         journal.Clear();
         world.Step();
         Assert.Equal(new[] { "p0:Update", "p20:Update", "p40:Update", "p45:Update" }, journal.Where(x => x.EndsWith(":Update")));
+    }
+
+    /// <summary>Objects "p0", "p1", … each with a probe that writes to <paramref name="journal"/>.</summary>
+    private static List<Probe> Row(List<string> journal, int count)
+    {
+        var probes = new List<Probe>();
+        for (var i = 0; i < count; i++)
+        {
+            var p = new GameObject("p" + i).AddComponent<Probe>();
+            p.journal = journal;
+            p.tagName = "p" + i;
+            probes.Add(p);
+        }
+        return probes;
     }
 
     /// <summary>Switches one component on and one off, once, in its own Update.</summary>
