@@ -172,14 +172,15 @@ public sealed partial class PhysicsWorld
             var b = _bodies[i];
             if (b.isKinematic)
             {
+                _states[i] = default;
                 continue;
             }
             if (b.useGravity)
             {
                 b.velocity += gravity * h;
             }
-            _states[i].velocity = b.velocity;
-            _states[i].mass = b.mass;
+            // The push-outs start from no move and no push, with the velocity and mass of now.
+            _states[i] = new BodyState { velocity = b.velocity, mass = b.mass };
             var move = b.velocity * h;
             if (move != Vector3.Zero)
             {

@@ -31,11 +31,6 @@ public sealed partial class PhysicsWorld
     /// pairs keep their order, so every body ends where one thread would have put it.</summary>
     private void Solve()
     {
-        foreach (ref var state in _states.AsSpan(0, _bodies.Count))
-        {
-            state.move = Vector3.Zero;
-            state.pushes = 0;
-        }
         if (_solid.Count == 0)
         {
             return;
