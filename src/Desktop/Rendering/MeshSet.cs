@@ -100,11 +100,23 @@ internal sealed class MeshSet : IDisposable
     public static FlatFaces FacingEye(MeshKind kind, in Matrix4x4 model, Vector3 eye)
     {
         const float edgeOn = 1e-3f;
-        if (!HasFlatFaces(kind) || !Matrix4x4.Invert(model, out var inverse))
+        if (!HasFlatFaces(kind))
         {
             return FlatFaces.All;
         }
-        var e = Vector3.Transform(eye, inverse);
+        // The eye in the mesh's own axes: the rows of an affine matrix are the images of those axes, so
+        // each coordinate is a ratio of determinants (Cramer's rule) instead of a whole inverse.
+        var x = new Vector3(model.M11, model.M12, model.M13);
+        var y = new Vector3(model.M21, model.M22, model.M23);
+        var z = new Vector3(model.M31, model.M32, model.M33);
+        var yz = Vector3.Cross(y, z);
+        var det = Vector3.Dot(x, yz);
+        if (MathF.Abs(det) < float.Epsilon)
+        {
+            return FlatFaces.All;
+        }
+        var d = eye - model.Translation;
+        var e = new Vector3(Vector3.Dot(d, yz), Vector3.Dot(d, Vector3.Cross(z, x)), Vector3.Dot(d, Vector3.Cross(x, y))) / det;
         var faces = FlatFaces.None;
         if (kind == MeshKind.Cube)
         {

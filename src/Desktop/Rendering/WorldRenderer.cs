@@ -105,8 +105,11 @@ internal sealed class WorldRenderer : IDisposable
     {
         _batcher.Clear();
         var raylibEye = WorldSpace.Point(eye);
-        foreach (var shape in lists.shapes)
+        var shapes = lists.shapes;
+        for (var k = 0; k < shapes.Count; k++)
         {
+            FetchAhead(shapes, k);
+            var shape = shapes[k];
             var world = shape.transform.localToWorldMatrix;
             var radius = Frustum.Radius(world);
             if (!frustum.Touches(world.Translation, radius))
@@ -131,6 +134,31 @@ internal sealed class WorldRenderer : IDisposable
             _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts, faces), shape.color, matrix, distance);
         }
         _batcher.Finish();
+    }
+
+    /// <summary>Asks for the shape 8 turns after <paramref name="k"/>, and for the transform, parent and
+    /// grandparent of those 6, 4 and 2 turns after it, each once the one before it has arrived: a shape's
+    /// world matrix is checked against the chain above it, and drawing the last frame has pushed most of
+    /// them out of the cache.</summary>
+    private static void FetchAhead(IndexedSet<Shape> shapes, int k)
+    {
+        var count = shapes.Count;
+        if (k + 8 < count)
+        {
+            Prefetch.Object(shapes[k + 8]);
+        }
+        if (k + 6 < count)
+        {
+            Prefetch.Object(shapes[k + 6].transform);
+        }
+        if (k + 4 < count)
+        {
+            Prefetch.Object(shapes[k + 4].transform.parent);
+        }
+        if (k + 2 < count)
+        {
+            Prefetch.Object(shapes[k + 2].transform.parent?.parent);
+        }
     }
 
     private void DrawBatch(ShapeBatch batch)
