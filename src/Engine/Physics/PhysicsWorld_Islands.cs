@@ -21,7 +21,8 @@ public sealed partial class PhysicsWorld
     private readonly Action<int, int> _solveChunk;
 
     /// <summary>Sorts the solid pairs into islands and cuts them into chunks, the biggest chunk first so
-    /// that it is taken at once and the others are shared out while it runs.</summary>
+    /// that it is taken at once and the others are shared out while it runs; the crowds are cut into
+    /// bands instead.</summary>
     private void GroupIslands()
     {
         var bodies = _bodies.Count;
@@ -74,11 +75,23 @@ public sealed partial class PhysicsWorld
         }
 
         _islandChunks = 0;
+        ClearBands();
         var from = 0;
-        var biggest = 0;
+        var next = 0;
         for (var k = 0; k < bodies; k++)
         {
             var end = _islandEnd[k];
+            var island = next;
+            next = end;
+            if (end - island >= BandsFrom && BandIsland(island, end))
+            {
+                if (island > from)
+                {
+                    AddChunk(from, island);
+                }
+                from = end;
+                continue;
+            }
             if (end - from < PairsPerChunk && end < _solid.Count)
             {
                 continue;
@@ -87,22 +100,34 @@ public sealed partial class PhysicsWorld
             {
                 break;
             }
-            if (_islandChunks == _chunkFrom.Length)
-            {
-                Array.Resize(ref _chunkFrom, _islandChunks * 2);
-                Array.Resize(ref _chunkTo, _islandChunks * 2);
-            }
-            _chunkFrom[_islandChunks] = from;
-            _chunkTo[_islandChunks] = end;
-            if (end - from > _chunkTo[biggest] - _chunkFrom[biggest])
-            {
-                biggest = _islandChunks;
-            }
-            _islandChunks++;
+            AddChunk(from, end);
             from = end;
         }
-        (_chunkFrom[0], _chunkFrom[biggest]) = (_chunkFrom[biggest], _chunkFrom[0]);
-        (_chunkTo[0], _chunkTo[biggest]) = (_chunkTo[biggest], _chunkTo[0]);
+        var biggest = 0;
+        for (var c = 1; c < _islandChunks; c++)
+        {
+            if (_chunkTo[c] - _chunkFrom[c] > _chunkTo[biggest] - _chunkFrom[biggest])
+            {
+                biggest = c;
+            }
+        }
+        if (_islandChunks > 0)
+        {
+            (_chunkFrom[0], _chunkFrom[biggest]) = (_chunkFrom[biggest], _chunkFrom[0]);
+            (_chunkTo[0], _chunkTo[biggest]) = (_chunkTo[biggest], _chunkTo[0]);
+        }
+    }
+
+    private void AddChunk(int from, int to)
+    {
+        if (_islandChunks == _chunkFrom.Length)
+        {
+            Array.Resize(ref _chunkFrom, _islandChunks * 2);
+            Array.Resize(ref _chunkTo, _islandChunks * 2);
+        }
+        _chunkFrom[_islandChunks] = from;
+        _chunkTo[_islandChunks] = to;
+        _islandChunks++;
     }
 
     /// <summary>The island of solid pair <paramref name="p"/>: the root of its dynamic body (a solid pair

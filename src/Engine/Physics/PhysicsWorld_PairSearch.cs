@@ -17,8 +17,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Colliders from which placing them, the pair search and the push-outs are shared with the
     /// worker threads; with fewer they stay on the calling thread, where waking the workers would cost
-    /// more than it saves.</summary>
+    /// more than it saves. A scene this big also pushes its crowds band by band.</summary>
     public int parallelFrom = 3000;
+
+    /// <summary>Keeps a big scene's step on the calling thread, for tests that compare it with the step
+    /// the workers share.</summary>
+    internal bool alone;
 
     /// <summary>Touching pairs of this sub-step by key, the lower collider id first, so that push-outs
     /// and events run in the same order whichever way the pairs were found.</summary>
@@ -55,6 +59,7 @@ public sealed partial class PhysicsWorld
         _countChunk = CountChunk;
         _recordRange = RecordRange;
         _solveChunk = SolveChunk;
+        _bandRun = SolveBandRun;
         _measureChunk = MeasureChunk;
         _enterChunk = EnterChunk;
         _copyChunk = CopyChunk;
@@ -98,7 +103,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Wakes the worker threads for a big scene before its colliders are placed; they stay awake
     /// through the pair search and the push-outs.</summary>
-    private void OpenPool() => _pooled = _colliders.Count >= parallelFrom && BeginPool();
+    private void OpenPool() => _pooled = !alone && _colliders.Count >= parallelFrom && BeginPool();
 
     private void ClosePool()
     {

@@ -28,7 +28,9 @@ public sealed partial class PhysicsWorld
     /// nothing last time is measured again only once one of its bodies has been pushed. In a big scene
     /// the pairs are grouped by island (bodies linked through pairs of two dynamic bodies) and the worker
     /// threads share the islands: no push in one island reaches a body of another, and each island's
-    /// pairs keep their order, so every body ends where one thread would have put it.</summary>
+    /// pairs keep their order, so every body ends where one thread would have put it. A big scene's
+    /// crowds (islands of at least <see cref="BandsFrom"/> pairs) are pushed band by band instead (see
+    /// <see cref="BandIsland"/>), whether the workers share them or not.</summary>
     private void Solve()
     {
         if (_solid.Count == 0)
@@ -39,10 +41,10 @@ public sealed partial class PhysicsWorld
         {
             _pairStates = new PairState[Math.Max(_solid.Count, _pairStates.Length * 2)];
         }
-        if (_pooled)
+        if (_colliders.Count >= parallelFrom)
         {
             GroupIslands();
-            WorkerPool.Shared.Run(_solveChunk, _islandChunks);
+            SolveBands();
             return;
         }
         if (_order.Length < _solid.Count)
@@ -56,8 +58,18 @@ public sealed partial class PhysicsWorld
         SolvePairs(_order.AsSpan(0, _solid.Count));
     }
 
-    private void SolveChunk(int worker, int chunk) =>
+    /// <summary>A run of the crowds' first phase; past those, a chunk of islands, all passes.</summary>
+    private void SolveChunk(int worker, int chunk)
+    {
+        var runs = _phaseRuns[Inside].Count;
+        if (chunk < runs)
+        {
+            SolveBandRun(worker, chunk);
+            return;
+        }
+        chunk -= runs;
         SolvePairs(_order.AsSpan(_chunkFrom[chunk], _chunkTo[chunk] - _chunkFrom[chunk]));
+    }
 
     private void MakeRoomForBodies()
     {
@@ -70,36 +82,42 @@ public sealed partial class PhysicsWorld
     /// <summary>The passes over the solid pairs at <paramref name="order"/>, in that order.</summary>
     private void SolvePairs(ReadOnlySpan<int> order)
     {
-        var solid = CollectionsMarshal.AsSpan(_solid);
         for (var pass = 0; pass < SolverPasses; pass++)
         {
-            foreach (var p in order)
+            SolvePass(order, pass);
+        }
+    }
+
+    /// <summary>One pass over the solid pairs at <paramref name="order"/>, in that order.</summary>
+    private void SolvePass(ReadOnlySpan<int> order, int pass)
+    {
+        var solid = CollectionsMarshal.AsSpan(_solid);
+        foreach (var p in order)
+        {
+            ref readonly var pair = ref solid[p];
+            ref var state = ref _pairStates[p];
+            var pushesA = pair.bodyA >= 0 ? _states[pair.bodyA].pushes : 0;
+            var pushesB = pair.bodyB >= 0 ? _states[pair.bodyB].pushes : 0;
+            if (pass > 0 && state.idle && state.pushesA == pushesA && state.pushesB == pushesB)
             {
-                ref readonly var pair = ref solid[p];
-                ref var state = ref _pairStates[p];
-                var pushesA = pair.bodyA >= 0 ? _states[pair.bodyA].pushes : 0;
-                var pushesB = pair.bodyB >= 0 ? _states[pair.bodyB].pushes : 0;
-                if (pass > 0 && state.idle && state.pushesA == pushesA && state.pushesB == pushesB)
-                {
-                    continue;
-                }
-                state = new PairState { pushesA = pushesA, pushesB = pushesB, idle = true };
-                var (i, j) = (pair.a, pair.b);
-                ref var a = ref _shapes[i];
-                ref var b = ref _shapes[j];
-                var ca = a.center + (pair.bodyA >= 0 ? _states[pair.bodyA].move : Vector3.Zero);
-                var cb = b.center + (pair.bodyB >= 0 ? _states[pair.bodyB].move : Vector3.Zero);
-                if (!Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) || depth <= 0f)
-                {
-                    continue;
-                }
-                if (a.dynamic && b.dynamic && !Narrowphase.Level(a, ca, b, cb, Salt(i, j), out n, out depth))
-                {
-                    continue;
-                }
-                state.idle = false;
-                Push(a, b, n, depth);
+                continue;
             }
+            state = new PairState { pushesA = pushesA, pushesB = pushesB, idle = true };
+            var (i, j) = (pair.a, pair.b);
+            ref var a = ref _shapes[i];
+            ref var b = ref _shapes[j];
+            var ca = a.center + (pair.bodyA >= 0 ? _states[pair.bodyA].move : Vector3.Zero);
+            var cb = b.center + (pair.bodyB >= 0 ? _states[pair.bodyB].move : Vector3.Zero);
+            if (!Narrowphase.Test(a, ca, b, cb, 0f, Salt(i, j), out var n, out var depth) || depth <= 0f)
+            {
+                continue;
+            }
+            if (a.dynamic && b.dynamic && !Narrowphase.Level(a, ca, b, cb, Salt(i, j), out n, out depth))
+            {
+                continue;
+            }
+            state.idle = false;
+            Push(a, b, n, depth);
         }
     }
 

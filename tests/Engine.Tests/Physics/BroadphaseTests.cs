@@ -147,15 +147,16 @@ public class BroadphaseTests
     [Fact]
     public void ACrowdSteppedOnWorkerThreadsMovesAsOnOneThread()
     {
-        Vector3[] Run(int parallelFrom)
+        Vector3[] Run(bool alone)
         {
             var world = new TestWorld();
             Scatter(seed: 8, count: 3000);
-            world.Runtime.Physics.parallelFrom = parallelFrom;
+            world.Runtime.Physics.parallelFrom = 0;
+            world.Runtime.Physics.alone = alone;
             world.Step(20);
             return world.Runtime.Objects.Select(o => o.transform.position).ToArray();
         }
-        Assert.Equal(Run(int.MaxValue), Run(0));
+        Assert.Equal(Run(alone: true), Run(alone: false));
     }
 
     /// <summary>Frames of 1/20 s take three sub-steps each, so the contacts of a sub-step are noted beside
@@ -163,7 +164,7 @@ public class BroadphaseTests
     [Fact]
     public void ContactsOfLongFramesOnWorkerThreadsComeAsOnOneThread()
     {
-        (List<string> contacts, Vector3[] positions) Run(int parallelFrom)
+        (List<string> contacts, Vector3[] positions) Run(bool alone)
         {
             var world = new TestWorld();
             Scatter(seed: 8, count: 3000);
@@ -172,27 +173,28 @@ public class BroadphaseTests
             {
                 obj.Log().onHit = other => journal.Add(obj.name + ">" + other.name);
             }
-            world.Runtime.Physics.parallelFrom = parallelFrom;
+            world.Runtime.Physics.parallelFrom = 0;
+            world.Runtime.Physics.alone = alone;
             for (var f = 0; f < 10; f++)
             {
                 world.Runtime.Step(1f / 20f);
             }
             return (journal, world.Runtime.Objects.Select(o => o.transform.position).ToArray());
         }
-        var alone = Run(int.MaxValue);
-        var shared = Run(0);
+        var alone = Run(alone: true);
+        var shared = Run(alone: false);
         Assert.True(alone.contacts.Count > 1000, $"only {alone.contacts.Count} contacts: the fixture tells nothing");
         Assert.Equal(alone.contacts, shared.contacts);
         Assert.Equal(alone.positions, shared.positions);
     }
 
     /// <summary>Islands of every size: clusters of balls dropped on one spot (each its own island), one
-    /// long row of touching balls (an island bigger than a worker's share), and kinematic crates lying
-    /// across two clusters, which push nothing and so join no islands.</summary>
+    /// long row of touching balls (a crowd, pushed band by band), and kinematic crates lying across two
+    /// clusters, which push nothing and so join no islands.</summary>
     [Fact]
     public void IslandsPushedApartOnWorkerThreadsEndAsOnOneThread()
     {
-        (Vector3[] positions, Vector3[] velocities) Run(int parallelFrom)
+        (Vector3[] positions, Vector3[] velocities) Run(bool alone)
         {
             var world = new TestWorld();
             Bodies.Floor(width: 400f);
@@ -212,13 +214,14 @@ public class BroadphaseTests
             {
                 Bodies.Ball($"row{k}", new Vector3(k * 0.9f - 180f, 0.5f, -10f));
             }
-            world.Runtime.Physics.parallelFrom = parallelFrom;
+            world.Runtime.Physics.parallelFrom = 0;
+            world.Runtime.Physics.alone = alone;
             world.Step(10);
             var bodies = world.Runtime.Objects.Select(o => o.GetComponent<Rigidbody>()).OfType<Rigidbody>().ToArray();
             return (bodies.Select(b => b.transform.position).ToArray(), bodies.Select(b => b.velocity).ToArray());
         }
-        var alone = Run(int.MaxValue);
-        var shared = Run(0);
+        var alone = Run(alone: true);
+        var shared = Run(alone: false);
         Assert.True(alone.positions.Count(p => MathF.Abs(p.Z % 4f) > 0.3f && p.Z > -5f) > 1000, "the clusters were hardly pushed apart: the fixture tells nothing");
         Assert.Equal(alone.positions, shared.positions);
         Assert.Equal(alone.velocities, shared.velocities);
