@@ -136,30 +136,13 @@ internal sealed class WorldRenderer : IDisposable
         _batcher.Finish();
     }
 
-    /// <summary>Asks for the shape 8 turns after <paramref name="k"/>, and for the transform, parent and
-    /// grandparent of those 6, 4 and 2 turns after it, each once the one before it has arrived: a shape's
-    /// world matrix is checked against the chain above it, and drawing the last frame has pushed most of
-    /// them out of the cache.</summary>
-    private static void FetchAhead(IndexedSet<Shape> shapes, int k)
-    {
-        var count = shapes.Count;
-        if (k + 8 < count)
-        {
-            Prefetch.Object(shapes[k + 8]);
-        }
-        if (k + 6 < count)
-        {
-            Prefetch.Object(shapes[k + 6].transform);
-        }
-        if (k + 4 < count)
-        {
-            Prefetch.Object(shapes[k + 4].transform.parent);
-        }
-        if (k + 2 < count)
-        {
-            Prefetch.Object(shapes[k + 2].transform.parent?.parent);
-        }
-    }
+    /// <summary>Asks for the shapes a few turns after <paramref name="k"/> and the transforms above them
+    /// (see <see cref="Prefetch.Chain"/>): a shape's world matrix is checked against the chain above it,
+    /// and drawing the last frame has pushed most of them out of the cache.</summary>
+    private static void FetchAhead(IndexedSet<Shape> shapes, int k) =>
+        Prefetch.Chain(At(shapes, k + 8), At(shapes, k + 6), At(shapes, k + 4), At(shapes, k + 2));
+
+    private static Shape? At(IndexedSet<Shape> shapes, int k) => k < shapes.Count ? shapes[k] : null;
 
     private void DrawBatch(ShapeBatch batch)
     {

@@ -30,6 +30,19 @@ internal static class Prefetch
         Sse.Prefetch0(at + 64);
     }
 
+    /// <summary>For a loop over components whose world values come from the chain of transforms above
+    /// them: asks for the component 8 turns ahead, for the transform of the one 6 ahead, the parent of the
+    /// one 4 ahead and the grandparent of the one 2 ahead, each once the one before it has arrived. Null
+    /// for a turn past the end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Chain(Component? eighth, Component? sixth, Component? fourth, Component? second)
+    {
+        Object(eighth);
+        Object(sixth?.transform);
+        Object(fourth?.transform.parent);
+        Object(second?.transform.parent?.parent);
+    }
+
     /// <summary>Fetches the two cache lines from <paramref name="item"/> on: an element of a large array
     /// of structs read in an order of its own. As with objects, a collection that moves the array only
     /// wastes the hint.</summary>

@@ -56,29 +56,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Asks, among the colliders left for the calling thread, for the one 8 turns after
-    /// <paramref name="k"/>, and for the transform, parent and grandparent of those 6, 4 and 2 turns
-    /// after it: each once the one before it has arrived. Such a collider's world values come from the
-    /// chain of transforms above it, and a big battle's hundreds of them lie far apart.</summary>
-    private void FetchChain(int k, int count)
-    {
-        if (k + 8 < count)
-        {
-            Prefetch.Object(_colliders[_later[k + 8]]);
-        }
-        if (k + 6 < count)
-        {
-            Prefetch.Object(_colliders[_later[k + 6]].transform);
-        }
-        if (k + 4 < count)
-        {
-            Prefetch.Object(_colliders[_later[k + 4]].transform.parent);
-        }
-        if (k + 2 < count)
-        {
-            Prefetch.Object(_colliders[_later[k + 2]].transform.parent?.parent);
-        }
-    }
+    /// <summary>Asks for the colliders left for the calling thread a few turns after <paramref name="k"/>
+    /// and the transforms above them (see <see cref="Prefetch.Chain"/>): such a collider's world values
+    /// come from the chain of transforms above it, and a big battle's hundreds of them lie far apart.</summary>
+    private void FetchChain(int k, int count) =>
+        Prefetch.Chain(Later(k + 8, count), Later(k + 6, count), Later(k + 4, count), Later(k + 2, count));
+
+    private Collider? Later(int k, int count) => k < count ? _colliders[_later[k]] : null;
 
     /// <summary>Whether <paramref name="c"/> is the first of its object's colliders in the world.</summary>
     private static bool PlacesTransform(Collider c)
