@@ -2,6 +2,7 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Engine.Tests.Core;
 
+[Collection(SharedWorkers.Collection)]
 public class WorkerPoolTests
 {
     /// <summary>Each chunk takes a millisecond, so the pool's threads are up and take chunks too; the
@@ -12,7 +13,7 @@ public class WorkerPoolTests
     public void AFailedChunkIsThrownToTheCallerAndThePoolStillServes(bool onCaller)
     {
         var pool = WorkerPool.Shared;
-        // Physics tests may hold the pool for a moment.
+        // The threads may still be leaving the last physics test's session.
         Assert.True(SpinWait.SpinUntil(pool.TryBegin, TimeSpan.FromSeconds(10)));
         try
         {

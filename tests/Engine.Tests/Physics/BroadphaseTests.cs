@@ -5,6 +5,7 @@ using CoopCommand.Engine.Tests.Core;
 
 namespace CoopCommand.Engine.Tests.Physics;
 
+[Collection(SharedWorkers.Collection)]
 public class BroadphaseTests
 {
     /// <summary>A crowded random arena: balls and turned, scaled boxes, some static, kinematic or
@@ -100,8 +101,7 @@ public class BroadphaseTests
         Assert.Equal(Run(bruteForce: true), Run(bruteForce: false));
     }
 
-    // Nothing else in this test process is big enough to take the worker threads, so parallelFrom = 0
-    // gets them.
+    // The tests that take the worker threads run one after another, so parallelFrom = 0 gets them.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

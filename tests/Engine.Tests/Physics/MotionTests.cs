@@ -4,6 +4,7 @@ using CoopCommand.Engine.Tests.Core;
 
 namespace CoopCommand.Engine.Tests.Physics;
 
+[Collection(SharedWorkers.Collection)]
 public class MotionTests
 {
     public static TheoryData<string, float> Shapes => new()
