@@ -141,10 +141,11 @@ public sealed partial class PhysicsWorld
         _current.Clear();
         for (var s = 0; s < steps; s++)
         {
-            Integrate(h);
+            // The workers are woken first, so that they are up by the time the colliders are placed.
             OpenPool();
             try
             {
+                Integrate(h);
                 Place();
                 var search = System.Diagnostics.Stopwatch.GetTimestamp();
                 FindPairs();

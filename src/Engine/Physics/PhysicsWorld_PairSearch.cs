@@ -101,8 +101,8 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Wakes the worker threads for a big scene before its colliders are placed; they stay awake
-    /// through the pair search and the push-outs.</summary>
+    /// <summary>Wakes the worker threads for a big scene before its bodies move; they stay awake through
+    /// the placing of the colliders, the pair search and the push-outs.</summary>
     private void OpenPool() => _pooled = !alone && _colliders.Count >= parallelFrom && BeginPool();
 
     private void ClosePool()
