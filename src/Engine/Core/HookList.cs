@@ -86,7 +86,7 @@ internal sealed class HookList
             _near = NextDue(_near + 1, _end);
             if (_near < _end)
             {
-                Prefetch.Object(_items[_near].transform);
+                Prefetch.Transform(_items[_near].transform);
             }
         }
     }

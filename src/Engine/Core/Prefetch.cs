@@ -30,6 +30,23 @@ internal static class Prefetch
         Sse.Prefetch0(at + 64);
     }
 
+    /// <summary>Fetches the whole of <paramref name="t"/>: its fields (the local values, the world matrix
+    /// worked out from them and the versions it was worked out at) end 168 bytes after its reference,
+    /// over three or four cache lines, and whatever reads or moves a transform reads most of them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Transform(Transform? t)
+    {
+        if (!Sse.IsSupported || t is null)
+        {
+            return;
+        }
+        var at = (byte*)Unsafe.As<Transform, nint>(ref t);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+        Sse.Prefetch0(at + 128);
+        Sse.Prefetch0(at + 160);
+    }
+
     /// <summary>For a loop over components whose world values come from the chain of transforms above
     /// them: asks for the component 8 turns ahead, for the transform of the one 6 ahead, the parent of the
     /// one 4 ahead and the grandparent of the one 2 ahead, each once the one before it has arrived. Null
@@ -38,9 +55,9 @@ internal static class Prefetch
     public static void Chain(Component? eighth, Component? sixth, Component? fourth, Component? second)
     {
         Object(eighth);
-        Object(sixth?.transform);
-        Object(fourth?.transform.parent);
-        Object(second?.transform.parent?.parent);
+        Transform(sixth?.transform);
+        Transform(fourth?.transform.parent);
+        Transform(second?.transform.parent?.parent);
     }
 
     /// <summary>Fetches the two cache lines from <paramref name="item"/> on: an element of a large array

@@ -226,7 +226,7 @@ public sealed partial class PhysicsWorld
         var near = index + Prefetch.Near;
         if (near < _bodies.Count && (all || _states[near].pushes != 0))
         {
-            Prefetch.Object(_bodies[near].transform);
+            Prefetch.Transform(_bodies[near].transform);
         }
     }
 

@@ -150,7 +150,7 @@ public sealed partial class PhysicsWorld
         if (near < _shapeCount)
         {
             var c = _colliders[near];
-            Prefetch.Object(c.transform);
+            Prefetch.Transform(c.transform);
             Prefetch.Object(c.gameObject);
             Prefetch.Object(c.body);
         }
