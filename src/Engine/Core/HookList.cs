@@ -19,7 +19,16 @@ internal sealed class HookList
     private const byte Due = 1;
     private const byte Removed = 2;
 
+    // The removed entries not yet dropped: how many, the order of the first of them, and that of the
+    // first removed from the list's tail.
+    private int _removed;
+    private long _firstRemoved = long.MaxValue;
+    private long _firstTailRemoved = long.MaxValue;
+
     public int Count => _count;
+
+    /// <summary>Removed entries not yet dropped by <see cref="Compact"/>.</summary>
+    public int RemovedCount => _removed;
 
     public Component this[int index] => _items[index];
 
@@ -119,17 +128,30 @@ internal sealed class HookList
     public void SetRemoved(Component c)
     {
         var at = IndexOf(c.order);
-        if (at >= 0)
+        if (at < 0 || _state[at] == Removed)
         {
-            _state[at] = Removed;
+            return;
+        }
+        _state[at] = Removed;
+        _removed++;
+        _firstRemoved = Math.Min(_firstRemoved, c.order);
+        if (ListTail.Holds(at, _count))
+        {
+            _firstTailRemoved = Math.Min(_firstTailRemoved, c.order);
         }
     }
 
-    /// <summary>Drops the removed entries from the first one at or above <paramref name="fromOrder"/>,
-    /// keeping the order; the survivors are moved without being read.</summary>
-    public void Compact(long fromOrder)
+    /// <summary>Drops the removed entries, keeping the order; the survivors are moved without being read.
+    /// With <paramref name="all"/> false, only those from the first one removed from the list's tail
+    /// (see <see cref="ListTail"/>) on.</summary>
+    public void Compact(bool all)
     {
-        var write = Start(fromOrder);
+        var from = all ? _firstRemoved : _firstTailRemoved;
+        if (from == long.MaxValue)
+        {
+            return;
+        }
+        var write = Start(from);
         var read = write;
         while (read < _count)
         {
@@ -153,7 +175,13 @@ internal sealed class HookList
             }
         }
         Array.Clear(_items, write, _count - write);
+        _removed -= _count - write;
         _count = write;
+        _firstTailRemoved = long.MaxValue;
+        if (all || _removed == 0)
+        {
+            _firstRemoved = long.MaxValue;
+        }
     }
 
     private int IndexOf(long order)

@@ -64,7 +64,7 @@ public sealed partial class Runtime
     {
         get
         {
-            CompactObjects();
+            CompactObjects(all: true);
             return _objects;
         }
     }

@@ -97,14 +97,16 @@ public sealed partial class Runtime
             }
             c.removed = true;
             RemoveDue(c);
-            _firstRemovedOrder = Math.Min(_firstRemovedOrder, c.order);
-            _removedComponents++;
         }
         obj.destroyed = true;
         var at = SerialIndex(obj.serial);
         if (at < _objectSerials.Count && _objectSerials[at] == obj.serial)
         {
             _objectGone[at] = true;
+            if (ListTail.Holds(at, _objects.Count))
+            {
+                _firstTailRemovedSerial = Math.Min(_firstTailRemovedSerial, obj.serial);
+            }
         }
         _firstRemovedSerial = Math.Min(_firstRemovedSerial, obj.serial);
         _removedObjects++;

@@ -87,17 +87,19 @@ public sealed partial class Runtime
         _pendingStarts.Clear();
     }
 
-    // The oldest object and component removed since the last compaction, and how many. The lists are in
-    // creation order and what goes is mostly young (shots, effects), so compaction starts at the oldest
-    // removal; and it waits until an eighth of a list is gone or the first removal is a few frames old,
-    // so that old objects dying now and then (a fallen chicken among thousands of objects) do not cost a
-    // pass over everything after them in every frame, while what is gone is still let go of soon. The
-    // frame loops and searches skip removed entries meanwhile; Objects compacts before it is read.
+    // The removed objects still in the list: how many, the oldest of them, and the oldest of those that
+    // were in the list's tail when they went (the hook lists keep the same of their own). The lists are
+    // in creation order and what goes is mostly young (shots, effects): every few frames the removed
+    // entries from the first one in the tail on are dropped, a short move at the end of each list. An
+    // old object dying now and then (a fallen chicken among hundreds of thousands of objects) would
+    // cost a move of nearly the whole list, so all are dropped only once an eighth of a list is gone or
+    // the removals have waited a couple of seconds: what is gone is still let go of soon. The frame
+    // loops and searches skip removed entries meanwhile; Objects compacts before it is read.
     private const int CompactionFrames = 4;
+    private const int FullCompactionFrames = 120;
     private long _firstRemovedSerial = long.MaxValue;
-    private long _firstRemovedOrder = long.MaxValue;
+    private long _firstTailRemovedSerial = long.MaxValue;
     private int _removedObjects;
-    private int _removedComponents;
     private int _pendingFrames;
 
     private void Compact()
@@ -106,36 +108,43 @@ public sealed partial class Runtime
         {
             return;
         }
-        var due = _removedObjects + _removedComponents > 0 && ++_pendingFrames >= CompactionFrames;
-        if (due || _removedObjects * 8 > _objects.Count)
+        var full = ++_pendingFrames >= FullCompactionFrames;
+        var due = full || _pendingFrames % CompactionFrames == 0;
+        if (full || _removedObjects * 8 > _objects.Count)
         {
-            CompactObjects();
+            CompactObjects(all: true);
         }
-        if (due || _removedComponents * 8 > _updates.Count + _lateUpdates.Count)
+        else if (due)
         {
-            _updates.Compact(_firstRemovedOrder);
-            _lateUpdates.Compact(_firstRemovedOrder);
-            _firstRemovedOrder = long.MaxValue;
-            _removedComponents = 0;
+            CompactObjects(all: false);
         }
-        _objectsRemoved = _removedObjects + _removedComponents > 0;
-        if (!_objectsRemoved)
+        var many = (_updates.RemovedCount + _lateUpdates.RemovedCount) * 8 > _updates.Count + _lateUpdates.Count;
+        if (due || many)
+        {
+            _updates.Compact(all: full || many);
+            _lateUpdates.Compact(all: full || many);
+        }
+        _objectsRemoved = _removedObjects + _updates.RemovedCount + _lateUpdates.RemovedCount > 0;
+        if (!_objectsRemoved || full)
         {
             _pendingFrames = 0;
         }
         _coroutines.RemoveAll(static r => r.finished || r.Owner.removed);
     }
 
-    private void CompactObjects()
+    /// <summary>Drops the removed objects from the list: all of them, or only those from the first one
+    /// removed from the list's tail (see <see cref="ListTail"/>) on.</summary>
+    private void CompactObjects(bool all)
     {
-        if (_removedObjects == 0)
+        var from = all ? _firstRemovedSerial : _firstTailRemovedSerial;
+        if (_removedObjects == 0 || from == long.MaxValue)
         {
             return;
         }
         var objects = CollectionsMarshal.AsSpan(_objects);
         var serials = CollectionsMarshal.AsSpan(_objectSerials);
         var gone = CollectionsMarshal.AsSpan(_objectGone);
-        var start = SerialIndex(_firstRemovedSerial);
+        var start = SerialIndex(from);
         var write = start;
         var read = start;
         while (read < objects.Length)
@@ -157,11 +166,16 @@ public sealed partial class Runtime
             read = skip < 0 ? objects.Length : read + skip;
         }
         gone[start..write].Clear();
-        _objects.RemoveRange(write, _objects.Count - write);
-        _objectSerials.RemoveRange(write, _objectSerials.Count - write);
-        _objectGone.RemoveRange(write, _objectGone.Count - write);
-        _firstRemovedSerial = long.MaxValue;
-        _removedObjects = 0;
+        var dropped = _objects.Count - write;
+        _objects.RemoveRange(write, dropped);
+        _objectSerials.RemoveRange(write, dropped);
+        _objectGone.RemoveRange(write, dropped);
+        _firstTailRemovedSerial = long.MaxValue;
+        _removedObjects = all ? 0 : Math.Max(0, _removedObjects - dropped);
+        if (_removedObjects == 0)
+        {
+            _firstRemovedSerial = long.MaxValue;
+        }
     }
 
     /// <summary>Index of the first object whose serial is at least <paramref name="serial"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CoopCommand.Engine;
 
 namespace CoopCommand.Engine.Tests.Core;
@@ -131,6 +132,58 @@ public class LifecycleTests
         journal.Clear();
         world.Step();
         Assert.Equal(new[] { "p0:Update", "p20:Update", "p40:Update", "p45:Update" }, journal.Where(x => x.EndsWith(":Update")));
+    }
+
+    /// <summary>Among twenty thousand objects with an update each, one of the first and one of the last
+    /// are destroyed: the young one is let go of within a few frames, and the old one, whose drop moves
+    /// nearly the whole lists, within a couple of seconds; the others go on updating in their order.</summary>
+    [Fact]
+    public void Destroyed_objects_old_and_young_are_let_go_of_soon()
+    {
+        var journal = new List<string>();
+        List<Probe> probes = [];
+        var world = new TestWorld(_ => probes = Row(journal, 20000));
+        world.Step();
+        var (old, young) = DestroyTwo(probes, 5, 19990);
+        Step(world, journal, 5);
+        Collect();
+        Assert.False(young.TryGetTarget(out _), "the young object is still held");
+        Step(world, journal, 120);
+        Collect();
+        Assert.False(old.TryGetTarget(out _), "the old object is still held");
+        journal.Clear();
+        world.Step();
+        var updates = journal.Where(x => x.EndsWith(":Update")).ToList();
+        Assert.Equal(19998, updates.Count);
+        Assert.Equal(new[] { "p4:Update", "p6:Update" }, updates.Skip(4).Take(2));
+        Assert.Equal(new[] { "p19989:Update", "p19991:Update" }, updates.Skip(19988).Take(2));
+    }
+
+    private static void Step(TestWorld world, List<string> journal, int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            world.Step();
+            journal.Clear();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference<GameObject> old, WeakReference<GameObject> young) DestroyTwo(List<Probe> probes, int old, int young)
+    {
+        var pair = (new WeakReference<GameObject>(probes[old].gameObject), new WeakReference<GameObject>(probes[young].gameObject));
+        World.Destroy(probes[old].gameObject);
+        World.Destroy(probes[young].gameObject);
+        probes.RemoveAt(young);
+        probes.RemoveAt(old);
+        return pair;
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     /// <summary>Objects "p0", "p1", … each with a probe that writes to <paramref name="journal"/>.</summary>
