@@ -78,26 +78,29 @@ internal sealed class HookList
 
     private void FetchFar()
     {
-        if (_far < _end)
+        if (Advance(ref _far))
         {
-            _far = NextDue(_far + 1, _end);
-            if (_far < _end)
-            {
-                Prefetch.Object(_items[_far]);
-            }
+            Prefetch.Object(_items[_far]);
         }
     }
 
     private void FetchNear()
     {
-        if (_near < _end)
+        if (Advance(ref _near))
         {
-            _near = NextDue(_near + 1, _end);
-            if (_near < _end)
-            {
-                Prefetch.Transform(_items[_near].transform);
-            }
+            Prefetch.Transform(_items[_near].transform);
         }
+    }
+
+    /// <summary>Moves a look-ahead cursor to the next due entry of the pass; false past the end.</summary>
+    private bool Advance(ref int cursor)
+    {
+        if (cursor >= _end)
+        {
+            return false;
+        }
+        cursor = NextDue(cursor + 1, _end);
+        return cursor < _end;
     }
 
     /// <summary>Appends a component; its order is above every order already held.</summary>
