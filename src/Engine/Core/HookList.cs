@@ -19,16 +19,13 @@ internal sealed class HookList
     private const byte Due = 1;
     private const byte Removed = 2;
 
-    // The removed entries not yet dropped: how many, the order of the first of them, and that of the
-    // first removed from the list's tail.
-    private int _removed;
-    private long _firstRemoved = long.MaxValue;
-    private long _firstTailRemoved = long.MaxValue;
+    // The removed entries not yet dropped, by order.
+    private readonly Removals _removed = new();
 
     public int Count => _count;
 
     /// <summary>Removed entries not yet dropped by <see cref="Compact"/>.</summary>
-    public int RemovedCount => _removed;
+    public int RemovedCount => _removed.Count;
 
     public Component this[int index] => _items[index];
 
@@ -136,20 +133,15 @@ internal sealed class HookList
             return;
         }
         _state[at] = Removed;
-        _removed++;
-        _firstRemoved = Math.Min(_firstRemoved, c.order);
-        if (ListTail.Holds(at, _count))
-        {
-            _firstTailRemoved = Math.Min(_firstTailRemoved, c.order);
-        }
+        _removed.Note(c.order, at, _count);
     }
 
     /// <summary>Drops the removed entries, keeping the order; the survivors are moved without being read.
     /// With <paramref name="all"/> false, only those from the first one removed from the list's tail
-    /// (see <see cref="ListTail"/>) on.</summary>
+    /// (see <see cref="Removals"/>) on.</summary>
     public void Compact(bool all)
     {
-        var from = all ? _firstRemoved : _firstTailRemoved;
+        var from = _removed.From(all);
         if (from == long.MaxValue)
         {
             return;
@@ -178,13 +170,8 @@ internal sealed class HookList
             }
         }
         Array.Clear(_items, write, _count - write);
-        _removed -= _count - write;
+        _removed.Dropped(_count - write, all);
         _count = write;
-        _firstTailRemoved = long.MaxValue;
-        if (all || _removed == 0)
-        {
-            _firstRemoved = long.MaxValue;
-        }
     }
 
     private int IndexOf(long order)

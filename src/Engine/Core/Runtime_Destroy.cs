@@ -100,16 +100,12 @@ public sealed partial class Runtime
         }
         obj.destroyed = true;
         var at = SerialIndex(obj.serial);
-        if (at < _objectSerials.Count && _objectSerials[at] == obj.serial)
+        var listed = at < _objectSerials.Count && _objectSerials[at] == obj.serial;
+        if (listed)
         {
             _objectGone[at] = true;
-            if (ListTail.Holds(at, _objects.Count))
-            {
-                _firstTailRemovedSerial = Math.Min(_firstTailRemovedSerial, obj.serial);
-            }
         }
-        _firstRemovedSerial = Math.Min(_firstRemovedSerial, obj.serial);
-        _removedObjects++;
+        _removedObjects.Note(obj.serial, listed ? at : -1, _objects.Count);
         _objectsRemoved = true;
     }
 }

@@ -87,9 +87,8 @@ public sealed partial class Runtime
         _pendingStarts.Clear();
     }
 
-    // The removed objects still in the list: how many, the oldest of them, and the oldest of those that
-    // were in the list's tail when they went (the hook lists keep the same of their own). The lists are
-    // in creation order and what goes is mostly young (shots, effects): every few frames the removed
+    // The removed objects still in the list, by serial (the hook lists keep theirs by order). The lists
+    // are in creation order and what goes is mostly young (shots, effects): every few frames the removed
     // entries from the first one in the tail on are dropped, a short move at the end of each list. An
     // old object dying now and then (a fallen chicken among hundreds of thousands of objects) would
     // cost a move of nearly the whole list, so all are dropped only once an eighth of a list is gone or
@@ -97,9 +96,7 @@ public sealed partial class Runtime
     // loops and searches skip removed entries meanwhile; Objects compacts before it is read.
     private const int CompactionFrames = 4;
     private const int FullCompactionFrames = 120;
-    private long _firstRemovedSerial = long.MaxValue;
-    private long _firstTailRemovedSerial = long.MaxValue;
-    private int _removedObjects;
+    private readonly Removals _removedObjects = new();
     private int _pendingFrames;
 
     private void Compact()
@@ -110,7 +107,7 @@ public sealed partial class Runtime
         }
         var full = ++_pendingFrames >= FullCompactionFrames;
         var due = full || _pendingFrames % CompactionFrames == 0;
-        if (full || _removedObjects * 8 > _objects.Count)
+        if (full || _removedObjects.Count * 8 > _objects.Count)
         {
             CompactObjects(all: true);
         }
@@ -124,7 +121,7 @@ public sealed partial class Runtime
             _updates.Compact(all: full || many);
             _lateUpdates.Compact(all: full || many);
         }
-        _objectsRemoved = _removedObjects + _updates.RemovedCount + _lateUpdates.RemovedCount > 0;
+        _objectsRemoved = _removedObjects.Count + _updates.RemovedCount + _lateUpdates.RemovedCount > 0;
         if (!_objectsRemoved || full)
         {
             _pendingFrames = 0;
@@ -133,11 +130,11 @@ public sealed partial class Runtime
     }
 
     /// <summary>Drops the removed objects from the list: all of them, or only those from the first one
-    /// removed from the list's tail (see <see cref="ListTail"/>) on.</summary>
+    /// removed from the list's tail (see <see cref="Removals"/>) on.</summary>
     private void CompactObjects(bool all)
     {
-        var from = all ? _firstRemovedSerial : _firstTailRemovedSerial;
-        if (_removedObjects == 0 || from == long.MaxValue)
+        var from = _removedObjects.From(all);
+        if (_removedObjects.Count == 0 || from == long.MaxValue)
         {
             return;
         }
@@ -170,12 +167,7 @@ public sealed partial class Runtime
         _objects.RemoveRange(write, dropped);
         _objectSerials.RemoveRange(write, dropped);
         _objectGone.RemoveRange(write, dropped);
-        _firstTailRemovedSerial = long.MaxValue;
-        _removedObjects = all ? 0 : Math.Max(0, _removedObjects - dropped);
-        if (_removedObjects == 0)
-        {
-            _firstRemovedSerial = long.MaxValue;
-        }
+        _removedObjects.Dropped(dropped, all);
     }
 
     /// <summary>Index of the first object whose serial is at least <paramref name="serial"/>.</summary>
