@@ -134,7 +134,7 @@ public sealed partial class Runtime
     private void CompactObjects(bool all)
     {
         var from = _removedObjects.From(all);
-        if (_removedObjects.Count == 0 || from == long.MaxValue)
+        if (from == long.MaxValue)
         {
             return;
         }
