@@ -146,10 +146,10 @@ public class LifecycleTests
         world.Step();
         var (old, young) = DestroyTwo(probes, 5, 19990);
         Step(world, journal, 5);
-        Collect();
+        FullCollection.Run();
         Assert.False(young.TryGetTarget(out _), "the young object is still held");
         Step(world, journal, 120);
-        Collect();
+        FullCollection.Run();
         Assert.False(old.TryGetTarget(out _), "the old object is still held");
         journal.Clear();
         world.Step();
@@ -177,13 +177,6 @@ public class LifecycleTests
         probes.RemoveAt(young);
         probes.RemoveAt(old);
         return pair;
-    }
-
-    private static void Collect()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
     }
 
     /// <summary>Objects "p0", "p1", … each with a probe that writes to <paramref name="journal"/>.</summary>

@@ -232,9 +232,7 @@ public class BroadphaseTests
     {
         var world = StepOnWorkers();
         new TestWorld();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        FullCollection.Run();
         Assert.False(world.TryGetTarget(out _), "the last world stepped on the worker threads is still held");
     }
 
@@ -245,9 +243,7 @@ public class BroadphaseTests
         var world = new TestWorld();
         var crowd = StepOnWorkersAndDestroy(world);
         world.Step(6);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        FullCollection.Run();
         Assert.Equal(0, crowd.Count(o => o.TryGetTarget(out _)));
     }
 
