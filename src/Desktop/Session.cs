@@ -36,6 +36,7 @@ public sealed class Session
 
         // The debug log of the run goes beside the progress it belongs to.
         Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!, LogFileName));
+        Log.Debug($"Coop Command {BuildVersion.Text}");
         Prefs.Store = PrefFile.Load(options.PrefsFile, console.WriteLine);
         Prefs.File = options.PrefsFile;
         Runtime.FrameEnded += Prefs.SaveIfDirty;

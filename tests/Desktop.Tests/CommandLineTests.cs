@@ -37,4 +37,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", run.Out);
         Assert.False(File.Exists(prefs), $"{name}: the preference file was touched");
     }
+
+    [Fact]
+    public void VersionComesFromTheBuildAndHeadsTheDebugLog()
+    {
+        // An assembly without a version of its own reads 1.0.0.
+        Assert.NotEqual("1.0.0", Engine.BuildVersion.Text);
+        var shown = GameProcess.Run("--version");
+        Assert.Equal(0, shown.ExitCode);
+        Assert.Equal(Engine.BuildVersion.Text, shown.Out.Trim());
+
+        var prefs = _folder.File("prefs.json");
+        Assert.Equal(0, GameProcess.Run("--headless", "--frames", "1", "--prefs", prefs).ExitCode);
+        var log = File.ReadLines(Path.Combine(_folder.Path, Session.LogFileName)).First();
+        Assert.Equal($"Coop Command {Engine.BuildVersion.Text}", log);
+    }
 }

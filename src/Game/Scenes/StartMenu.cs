@@ -19,6 +19,7 @@ public static class StartMenu
         ChickenRun.Build(scene, menu.Camera.transform);
         var canvas = menu.Canvas.transform;
         MainMenuButtons.Build(canvas, menu.Loader);
+        UiKit.Label(canvas, "VersionText", "v" + BuildVersion.Text, Anchor.BottomLeft, new(16f, -10f), new(200f, 30f), 20f, TextAlign.Left);
         SettingsPanel.Build(canvas, Anchor.TopRight, new(-40f, 130f));
         // The level-up effect bursts round the leader standing on the backdrop.
         var effectSpot = new GameObject("LevelUpPoz").transform;
