@@ -22,19 +22,37 @@ public static class Program
             return result.Invoke();
 
         HostOptions options;
-        Session session;
         try
         {
             options = HostCommandLine.ToOptions(result);
-            session = new Session(options, Console.Error);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return UsageError;
         }
-        if (options.Headless)
-            return HeadlessRunner.Run(session);
-        return Windowed.WindowHost.Run(session, options);
+        // The report of a fault that escapes the game goes beside the debug log; a fault on another thread
+        // ends the process at once, with a report too.
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!;
+        Session? session = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Faults.CrashReport.Handle((Exception)e.ExceptionObject, null, folder, Console.Error, DateTime.Now);
+        try
+        {
+            session = new Session(options, Console.Error);
+            if (options.Headless)
+                return HeadlessRunner.Run(session);
+            return Windowed.WindowHost.Run(session, options);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return UsageError;
+        }
+        catch (Exception e)
+        {
+            Faults.CrashReport.Handle(e, session, folder, Console.Error, DateTime.Now);
+            return Faults.CrashReport.ExitCode;
+        }
     }
 }

@@ -68,6 +68,7 @@ public sealed class Session
     /// keys as a player does).</summary>
     public void Step(float realDelta)
     {
+        Faults.FaultDrill.Check(Frame);
         _script.Apply(Frame, Runtime);
         Runtime.Step(realDelta);
         SettleAfterLoad();

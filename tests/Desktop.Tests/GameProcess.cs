@@ -10,7 +10,10 @@ public static class GameProcess
         public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with <paramref name="environment"/> added to its environment.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -21,6 +24,8 @@ public static class GameProcess
         };
         // The game's desktop settings go to a folder of the test run, never the user's own.
         start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);

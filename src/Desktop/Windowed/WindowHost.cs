@@ -131,6 +131,13 @@ public static class WindowHost
             var code = session.Finish();
             return shot == false ? Math.Max(code, 1) : code;
         }
+        catch (Exception e)
+        {
+            // The window is still open: the report is written and the player is told on its last screen.
+            var crash = Faults.CrashReport.Handle(e, session, Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!, Console.Error, DateTime.Now);
+            Faults.FaultScreen.Show(crash, wait: options.Frames == null, options.Screenshot);
+            return Faults.CrashReport.ExitCode;
+        }
         finally
         {
             audio.Dispose();

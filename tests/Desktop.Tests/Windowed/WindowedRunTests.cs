@@ -130,6 +130,21 @@ public sealed class WindowedRunTests : IDisposable
         Assert.Equal(Part(headless, "labels"), Part(window, "labels"));
     }
 
+    [NeedsDisplayFact]
+    public void A_fault_in_a_window_run_ends_on_a_screen_that_names_the_report()
+    {
+        var shot = Path.Combine(_folder.FullName, "fault.png");
+        var (code, output) = RunWindow("StartMenu", 30, shot, new Dictionary<string, string> { [Faults.FaultDrill.Variable] = "10" },
+            "--settings", Path.Combine(_folder.FullName, "settings.json"));
+
+        Assert.True(code == Faults.CrashReport.ExitCode, $"exit {code}:\n{output}");
+        var report = Assert.Single(Directory.GetFiles(_folder.FullName, "crash-*.txt"));
+        Assert.Contains(report, output);
+        // The last screen is drawn and saved: a dark page with light text, not the menu.
+        var (_, _, pixels) = PngPixels.Read(shot);
+        Assert.True(pixels.Count(p => p == pixels[0]) > pixels.Length * 0.8, "not the fault screen");
+    }
+
     private static string Exe => Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
 
     // Sound servers and sound cards out of reach, so the run has no audio device on any machine.
