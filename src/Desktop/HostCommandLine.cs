@@ -119,6 +119,7 @@ public static class HostCommandLine
             Scene = result.GetValue(SceneOption) ?? GameScenes.First,
             PrefsFile = prefs,
             SettingsFile = settings,
+            LeavePlayerSettings = result.GetValue(PrefsOption) != null && result.GetValue(SettingsOption) == null,
             Seed = result.GetValue(SeedOption) ?? System.Random.Shared.Next(),
             Headless = headless,
             FixedStep = result.GetValue(FixedStepOption),

@@ -13,6 +13,11 @@ public sealed record HostOptions
     /// <summary>Desktop settings file (window, display, volumes, keys); read and written by windowed runs only.</summary>
     public required string SettingsFile { get; init; }
 
+    /// <summary>A run given its own preference file but not a settings file (tests, scripts) writes the
+    /// player's settings file only when a setting is really changed (in the panel, or by F11), and then
+    /// without the window's scripted size.</summary>
+    public bool LeavePlayerSettings { get; init; }
+
     /// <summary>Seed of the random source.</summary>
     public int Seed { get; init; }
 

@@ -45,15 +45,25 @@ public static class WindowHost
         // The benchmark measures what a frame costs, so it does not wait for the display's pace.
         DisplaySettings.ApplyPacing(settings, options.Bench);
         DisplaySettings.ApplyFullScreen(settings);
+        // Without a sound device the sound library's errors and Raylib's warning give way to one line of ours.
+        AlsaQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var audio = new AudioBackend(settings);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!audio.Ready)
+        {
+            Console.Error.WriteLine("No sound device found: the game runs silent.");
+        }
         var renderer = new FrameRenderer();
         var input = new InputBackend(settings.Keys);
         var meter = new FrameMeter();
         renderer.Prompts = text => PromptText.Expand(text, settings.Keys, input.PadLast && session.Runtime.Input.usingPad);
         session.Runtime.MakeCurrent();
         DisplaySettings.ApplyUiScale(settings, session.Runtime);
+        var changedSettings = false;
         var overlay = new OptionsOverlay(settings, () =>
         {
+            changedSettings = true;
             DisplaySettings.ApplyPacing(settings, options.Bench);
             DisplaySettings.ApplyFullScreen(settings);
             DisplaySettings.ApplyUiScale(settings, session.Runtime);
@@ -72,6 +82,7 @@ public static class WindowHost
                 {
                     Raylib.ToggleBorderlessWindowed();
                     settings.FullScreen = !settings.FullScreen;
+                    changedSettings = true;
                 }
                 var nowFocused = Raylib.IsWindowFocused();
                 if (nowFocused != focused)
@@ -126,8 +137,15 @@ public static class WindowHost
             {
                 meter.Report(Console.Out, runtime.LoadTimes, session.Settles);
             }
-            DisplaySettings.Remember(settings);
-            SaveSettings(settings, options.SettingsFile);
+            if (!options.LeavePlayerSettings)
+            {
+                DisplaySettings.Remember(settings);
+                SaveSettings(settings, options.SettingsFile);
+            }
+            else if (changedSettings)
+            {
+                SaveSettings(settings, options.SettingsFile);
+            }
             var code = session.Finish();
             return shot == false ? Math.Max(code, 1) : code;
         }

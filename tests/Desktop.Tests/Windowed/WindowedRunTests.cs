@@ -145,6 +145,25 @@ public sealed class WindowedRunTests : IDisposable
         Assert.True(pixels.Count(p => p == pixels[0]) > pixels.Length * 0.8, "not the fault screen");
     }
 
+    [NeedsDisplayFact]
+    public void A_run_with_its_own_preference_file_leaves_the_players_settings_alone_and_says_it_runs_silent()
+    {
+        var config = Directory.CreateDirectory(Path.Combine(_folder.FullName, "config", "CoopCommand"));
+        var players = Path.Combine(config.FullName, "settings.json");
+        const string Kept = """{"version":1,"window":{"width":1000,"height":640,"fullScreen":false},"frameCap":30}""";
+        File.WriteAllText(players, Kept);
+        var script = Path.Combine(_folder.FullName, "resize.txt");
+        File.WriteAllText(script, "2 window 900 500\n");
+        var environment = new Dictionary<string, string>(NoAudio) { ["XDG_CONFIG_HOME"] = Path.GetDirectoryName(config.FullName)! };
+
+        var (code, output) = RunWindow("StartMenu", 8, Path.Combine(_folder.FullName, "frame.png"), environment, "--input", script);
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        Assert.Equal(Kept, File.ReadAllText(players));
+        // Without a sound device one line of ours, none of the sound library's.
+        Assert.Equal(["No sound device found: the game runs silent."], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     private static string Exe => Path.Combine(AppContext.BaseDirectory, "CoopCommand.dll");
 
     // Sound servers and sound cards out of reach, so the run has no audio device on any machine.
