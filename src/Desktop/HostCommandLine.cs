@@ -33,12 +33,7 @@ public static class HostCommandLine
         Description = "no window, no audio, fixed 1/60 s steps; needs --frames",
     };
 
-    private static readonly Option<bool> FixedStepOption = new("--fixed-step")
-    {
-        Description = "windowed: step 1/60 s per frame, however long it took (a script plays as headless)",
-    };
-
-    private static readonly Option<int?> FramesOption = WholeNumber("--frames", "stop after N frames");
+    private static readonly Option<int?> FramesOption = WholeNumber("--frames", "stop after N game steps of 1/60 s");
 
     private static readonly Option<string> InputOption = new("--input")
     {
@@ -83,7 +78,7 @@ public static class HostCommandLine
     {
         var root = new RootCommand("Coop Command: lead a chicken squad against waves of tanks.")
         {
-            SceneOption, PrefsOption, SettingsOption, SeedOption, HeadlessOption, FixedStepOption, FramesOption,
+            SceneOption, PrefsOption, SettingsOption, SeedOption, HeadlessOption, FramesOption,
             InputOption, ScreenshotOption, DumpOption, BenchOption,
         };
         // A leading '@' would otherwise read the rest of the line from a file.
@@ -122,7 +117,6 @@ public static class HostCommandLine
             LeavePlayerSettings = result.GetValue(PrefsOption) != null && result.GetValue(SettingsOption) == null,
             Seed = result.GetValue(SeedOption) ?? System.Random.Shared.Next(),
             Headless = headless,
-            FixedStep = result.GetValue(FixedStepOption),
             Frames = frames,
             InputFile = input,
             Script = input == null ? InputScript.Empty : InputScript.Load(input),

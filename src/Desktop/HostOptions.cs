@@ -24,11 +24,7 @@ public sealed record HostOptions
     /// <summary>No window and no audio; fixed 1/60 s steps until <see cref="Frames"/>.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Windowed: every frame steps the game 1/60 s, however long it took, so that a scripted run
-    /// plays as it does headless.</summary>
-    public bool FixedStep { get; init; }
-
-    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    /// <summary>Stop after this many game steps of 1/60 s; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
     /// <summary>File the scripted input came from, or null.</summary>

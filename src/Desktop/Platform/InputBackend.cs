@@ -6,10 +6,10 @@ using Raylib_cs;
 
 namespace CoopCommand.Desktop.Platform;
 
-/// <summary>Fills the engine's input snapshot from Raylib before each frame: keys, the mouse as pointer 0
-/// in reference-canvas coordinates, touch points where the platform reports them, the scroll wheel, and
-/// the first gamepad (sticks onto the on-screen sticks, buttons onto keys, a shoulder or the left face
-/// button holding the rally button).</summary>
+/// <summary>Samples Raylib's devices once per drawn frame into the <see cref="StepInput"/> that hands them to the
+/// game's steps: keys, the mouse as pointer 0 in reference-canvas coordinates, touch points where the platform
+/// reports them, the scroll wheel, and the first gamepad (sticks onto the on-screen sticks, buttons onto keys,
+/// a shoulder or the left face button holding the rally button).</summary>
 internal sealed class InputBackend
 {
     public const string MoveStick = "MoveStick";
@@ -20,7 +20,6 @@ internal sealed class InputBackend
 
     private Vector2 _lastMouse = new(float.NaN);
     private readonly HashSet<string> _fed = new();
-    private readonly RallyHold _rally = new();
     private readonly KeyBindings _keys;
 
     public InputBackend(KeyBindings keys) => _keys = keys;
@@ -28,7 +27,7 @@ internal sealed class InputBackend
     /// <summary>True when the latest keyboard-or-pad input came from the gamepad.</summary>
     public bool PadLast { get; private set; }
 
-    public void Read(InputState input, UiScale ui)
+    public void Read(StepInput input, UiScale ui)
     {
         var usedKeys = false;
         foreach (var (key, physical) in _keys.All)
@@ -71,15 +70,15 @@ internal sealed class InputBackend
         }
     }
 
-    /// <summary>The window lost focus: nothing stays held.</summary>
-    public void ReleaseAll(InputState input)
+    /// <summary>The window lost focus: no pad stick stays deflected (keys and pointers are not sampled while
+    /// it is away, so they are let go).</summary>
+    public void ReleaseAll(StepInput input)
     {
-        input.ReleaseAll();
+        input.sticks.Clear();
         _fed.Clear();
-        _rally.Set(false);
     }
 
-    private bool ReadPad(InputState input)
+    private bool ReadPad(StepInput input)
     {
         const int pad = 0;
         // Left Shift holds the rally button from the keyboard, as the pad's shoulder does.
@@ -98,10 +97,10 @@ internal sealed class InputBackend
             Feed(input, MoveStick, move);
             Feed(input, TurnStick, turn);
             used = move != Vector2.Zero || turn != Vector2.Zero;
-            used |= KeyMap.ApplyPad(button => Raylib.IsGamepadButtonDown(pad, button), input, out var padRally);
+            used |= KeyMap.ApplyPad(button => Raylib.IsGamepadButtonDown(pad, button), input.SetKey, out var padRally);
             rally |= padRally;
         }
-        _rally.Set(rally);
+        input.rally = rally;
         return used || rally;
     }
 
@@ -113,7 +112,7 @@ internal sealed class InputBackend
 
     /// <summary>A fed stick value overrides the on-screen stick, so it is given only while the pad stick is
     /// out of its dead zone; the mouse keeps the on-screen stick otherwise.</summary>
-    private void Feed(InputState input, string stick, Vector2 value)
+    private void Feed(StepInput input, string stick, Vector2 value)
     {
         if (value != Vector2.Zero)
         {

@@ -53,14 +53,14 @@ internal static class KeyMap
 
     /// <summary>Sets the keys of the pad buttons that <paramref name="down"/> says are held; returns whether
     /// any mapped button is held, and in <paramref name="rally"/> whether a rally button is.</summary>
-    public static bool ApplyPad(Func<GamepadButton, bool> down, InputState input, out bool rally)
+    public static bool ApplyPad(Func<GamepadButton, bool> down, Action<Key, bool> setKey, out bool rally)
     {
         var used = false;
         foreach (var (button, key) in PadKeys)
         {
             if (down(button))
             {
-                input.SetKey(key, true);
+                setKey(key, true);
                 used = true;
             }
         }

@@ -13,6 +13,7 @@ internal sealed class FrameMeter
     private long _instances;
     private long _triangles;
     private long _culled;
+    private readonly SortedDictionary<int, int> _steps = new();
 
     /// <summary>Milliseconds from process start to the end of the first drawn frame, once there is one.</summary>
     public double? StartupMilliseconds { get; private set; }
@@ -21,7 +22,8 @@ internal sealed class FrameMeter
 
     public void BeginFrame() => _frame.Restart();
 
-    public void EndFrame(FrameStats stats)
+    /// <summary>Ends a frame that drew <paramref name="stats"/> and ran <paramref name="steps"/> game steps.</summary>
+    public void EndFrame(FrameStats stats, int steps)
     {
         if (Frames == 0)
         {
@@ -34,6 +36,7 @@ internal sealed class FrameMeter
             _instances += stats.instances;
             _triangles += stats.triangles;
             _culled += stats.culled;
+            _steps[steps] = _steps.GetValueOrDefault(steps) + 1;
         }
         Frames++;
     }
@@ -64,5 +67,6 @@ internal sealed class FrameMeter
             $"99th percentile {sorted[Math.Min(n - 1, n * 99 / 100)]:0.00} ms; " +
             $"per frame: world draw calls {_drawCalls / (double)n:0.0}, instances {_instances / (double)n:0.0}, " +
             $"shape triangles {_triangles / (double)n:0}, shapes culled {_culled / (double)n:0.0}");
+        output.WriteLine("game steps per frame: " + string.Join(", ", _steps.Select(s => $"{s.Key}: {s.Value * 100.0 / n:0.0}%")));
     }
 }

@@ -11,7 +11,8 @@ namespace CoopCommand.Desktop.Windowed;
 
 /// <summary>Runs a session in a window: read input, step the game, play audio, draw; until the window is
 /// closed or the session is done. Esc never closes the window (the game uses it); F11 switches to borderless
-/// full screen. While the window has no focus nothing counts as held and the game hears of it through
+/// full screen. The game steps at a fixed 1/60 s through <see cref="FrameLoop"/>, however often the window
+/// draws. While the window has no focus nothing counts as held and the game hears of it through
 /// <see cref="InputState.hasFocus"/> (the arena pauses).</summary>
 public static class WindowHost
 {
@@ -73,6 +74,8 @@ public static class WindowHost
         var swallowPad = false;
         bool? shot = null;
         var runtime = session.Runtime;
+        var sampled = new StepInput();
+        var loop = new FrameLoop(session, new SystemClock(), sampled) { WindowChanged = ChangeWindow };
         try
         {
             while (!session.Done && !Raylib.WindowShouldClose())
@@ -90,29 +93,28 @@ public static class WindowHost
                     focused = nowFocused;
                     if (!focused)
                     {
-                        input.ReleaseAll(runtime.Input);
+                        input.ReleaseAll(sampled);
                     }
                     FocusChanged?.Invoke(focused);
                 }
                 runtime.MakeCurrent();
                 runtime.Input.hasFocus = focused;
+                sampled.BeginFrame();
                 if (focused)
                 {
-                    input.Read(runtime.Input, UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                    input.Read(sampled, UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 }
+                // The options overlay answers at once, in the frame its key went down.
                 if (focused && (Raylib.IsKeyPressed(KeyboardKey.F1) || InputBackend.PadPressed(GamepadButton.MiddleLeft)))
                 {
                     overlay.Toggle();
                 }
                 if (overlay.Listening != null || swallowPad)
                 {
-                    swallowPad = ListenForKey(overlay, runtime.Input);
+                    swallowPad = ListenForKey(overlay, sampled);
                 }
-                session.Step(options.FixedStep ? HeadlessRunner.Step : StepSeconds(meter.Frames, Raylib.GetFrameTime()));
-                if (session.WindowChange is { } change)
-                {
-                    ChangeWindow(change);
-                }
+                sampled.EndFrame();
+                var steps = loop.RunFrame();
                 overlay.Update();
                 audio.Update(runtime.Render);
 
@@ -123,7 +125,7 @@ public static class WindowHost
                     shot = Screenshot(options.Screenshot);
                 }
                 Raylib.EndDrawing();
-                meter.EndFrame(renderer.Stats);
+                meter.EndFrame(renderer.Stats, steps);
             }
             if (options.Screenshot != null && shot == null)
             {
@@ -168,20 +170,11 @@ public static class WindowHost
     private static bool DisplayAvailable() =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Real seconds the frame covers: the last frame's duration <paramref name="frameTime"/> (1/60 s
-    /// for the first, or when the platform reports nonsense), clamped after a stall such as a minimised
-    /// window.</summary>
-    internal static float StepSeconds(int framesDrawn, float frameTime)
-    {
-        var dt = framesDrawn == 0 ? 1f / 60f : frameTime;
-        return float.IsFinite(dt) && dt > 0f ? MathF.Min(dt, Runtime.MaxStep) : 1f / 60f;
-    }
-
     // The key pressed while the controls page waits for one goes to that action, not to the game.
     // The gamepad has no keys to give: its bottom or right face button gives up waiting instead, and what
     // it presses stays away from the game until it is let go (else the focus would press the key's button
     // again). True while such a button is held.
-    private static bool ListenForKey(OptionsOverlay overlay, InputState input)
+    private static bool ListenForKey(OptionsOverlay overlay, StepInput input)
     {
         if (overlay.Listening != null)
         {

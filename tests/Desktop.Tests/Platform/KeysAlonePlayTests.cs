@@ -44,7 +44,7 @@ public class KeysAlonePlayTests
                 var input = Runtime.Input;
                 foreach (var key in Enum.GetValues<Key>())
                     input.SetKey(key, _keys.Contains(key));
-                KeyMap.ApplyPad(_buttons.Contains, input, out var padRally);
+                KeyMap.ApplyPad(_buttons.Contains, input.SetKey, out var padRally);
                 _rally.Set(_rallyKey || padRally);
                 Runtime.Step(1f / 60f);
                 _focus.Update(Runtime);
@@ -264,7 +264,7 @@ public class KeysAlonePlayTests
     public void Pad_buttons_become_the_game_keys_and_the_rally(GamepadButton[] held, Key[] keys, bool rally)
     {
         var input = new InputState();
-        var used = KeyMap.ApplyPad(held.Contains, input, out var rallied);
+        var used = KeyMap.ApplyPad(held.Contains, input.SetKey, out var rallied);
         Assert.Equal(keys.Length > 0 || rally, used);
         Assert.Equal(rally, rallied);
         Assert.Equal(keys.Order(), Enum.GetValues<Key>().Where(input.GetKey).Order());

@@ -70,18 +70,18 @@ public sealed class WindowedRunTests : IDisposable
         var root = document.RootElement;
         Assert.Equal("Level01", root.GetProperty("scene").GetString());
         Assert.Equal(80, root.GetProperty("frame").GetInt32());
-        // Only the pause stops time in the arena. On a loaded machine frames run long (up to the capped step),
-        // so the leader may fall to the tanks first; the defeat screen then hides the pause screen.
+        // Only the pause stops time in the arena. The leader may fall to the tanks first; the defeat screen then
+        // hides the pause screen.
         Assert.Equal(0f, root.GetProperty("timeScale").GetSingle());
         var objects = root.GetProperty("objects");
         Assert.True(objects.TryGetProperty("PauseScreen", out _) || objects.TryGetProperty("DeadScreen", out _),
             "the arena did not pause when the window lost focus");
-        // However long the stalls, no frame ran more than the clamped step.
-        Assert.True(root.GetProperty("time").GetSingle() <= 80 * Engine.Runtime.MaxStep + 1e-3f);
+        // However long the stalls, the game ran 80 steps of 1/60 s (fewer seconds once paused).
+        Assert.True(root.GetProperty("time").GetSingle() <= 80 / 60f + 1e-4f);
     }
 
     [NeedsDisplayFact]
-    public void A_frame_after_a_stall_advances_game_time_by_the_capped_step_only()
+    public void A_stall_in_the_window_does_not_advance_the_game_past_its_steps()
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
         var script = Path.Combine(_folder.FullName, "stall.txt");
@@ -92,26 +92,31 @@ public sealed class WindowedRunTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}:\n{output}");
         using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
-        // Six frames of at most the capped step each, however slow the machine, stay below the four seconds
-        // of the stall; the stalled frame alone takes the whole cap.
-        Assert.InRange(document.RootElement.GetProperty("time").GetSingle(), Engine.Runtime.MaxStep, 6 * Engine.Runtime.MaxStep + 1e-3f);
+        Assert.Equal(6, document.RootElement.GetProperty("frame").GetInt32());
+        Assert.Equal(6 / 60f, document.RootElement.GetProperty("time").GetSingle(), 5);
     }
 
-    [NeedsDisplayFact]
-    public void A_fixed_step_window_run_plays_a_script_as_the_headless_run_does()
+    [NeedsDisplayTheory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void A_window_run_plays_a_script_as_the_headless_run_does_at_every_frame_cap(int cap)
     {
         const string played = """{"version":1,"int":{"Tutorial":1,"Leader":2}}""";
         File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), played);
         var headlessPrefs = Path.Combine(_folder.FullName, "headless.json");
         File.WriteAllText(headlessPrefs, played);
+        var settings = Path.Combine(_folder.FullName, "settings.json");
+        File.WriteAllText(settings, $$"""{"version":1,"frameCap":{{cap}}}""");
         var script = Path.Combine(_folder.FullName, "walk.txt");
-        File.WriteAllText(script, "0 key Up 50\n30 key Right 40\n60 scroll 3 1\n");
+        // Walking and turning: the camera rig turns by a fixed amount per step behind the leader.
+        File.WriteAllText(script, "0 key Up 50\n30 key Right 40\n60 scroll 3 1\n80 key Left 20\n");
         var common = new[] { "--seed", "5", "--input", script };
         var windowDump = Path.Combine(_folder.FullName, "window.json");
         var headlessDump = Path.Combine(_folder.FullName, "headless-dump.json");
 
         var (code, output) = RunWindow("Level01", 120, Path.Combine(_folder.FullName, "frame.png"),
-            [.. common, "--fixed-step", "--dump", windowDump, "--settings", Path.Combine(_folder.FullName, "settings.json")]);
+            [.. common, "--dump", windowDump, "--settings", settings]);
         var (headlessCode, headlessOutput) = Run(Start("dotnet",
             [Exe, "--headless", "--scene", "Level01", "--frames", "120", "--prefs", headlessPrefs, "--dump", headlessDump, .. common]));
 
@@ -119,15 +124,18 @@ public sealed class WindowedRunTests : IDisposable
         Assert.True(headlessCode == 0, $"exit {headlessCode}:\n{headlessOutput}");
         using var window = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(windowDump));
         using var headless = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(headlessDump));
-        string Part(System.Text.Json.JsonDocument d, string property, string? name = null)
+        foreach (var part in new[] { "frame", "time", "objects", "positions", "labels", "prefs" })
         {
-            var e = d.RootElement.GetProperty(property);
-            return (name == null ? e : e.GetProperty(name)).GetRawText();
+            Assert.Equal(GameState(headless, part), GameState(window, part));
         }
-        Assert.Equal(Part(headless, "time"), Part(window, "time"));
-        Assert.Equal(Part(headless, "positions", "Leader"), Part(window, "positions", "Leader"));
-        Assert.Equal(Part(headless, "positions", "Main Camera"), Part(window, "positions", "Main Camera"));
-        Assert.Equal(Part(headless, "labels"), Part(window, "labels"));
+    }
+
+    // A part of the dump without the window's own options overlay, which headless runs do not have.
+    private static string GameState(System.Text.Json.JsonDocument dump, string part)
+    {
+        var e = dump.RootElement.GetProperty(part);
+        return e.ValueKind != System.Text.Json.JsonValueKind.Object ? e.GetRawText()
+            : string.Join('\n', e.EnumerateObject().Where(p => !p.Name.StartsWith("Options", StringComparison.Ordinal)).Select(p => p.ToString()));
     }
 
     [NeedsDisplayFact]
