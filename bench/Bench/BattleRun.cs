@@ -5,7 +5,7 @@ namespace CoopCommand.Bench;
 
 /// <summary>Measures one battle size: engine frame time and its physics share, allocations per frame with
 /// the part that copies (<see cref="World.Instantiate"/>) account for, collections, live objects and
-/// colliders; then the same battle's physics with every pair tested, for the broadphase ratio.</summary>
+/// colliders, and the physics' broadphase and pair search.</summary>
 public sealed class BattleRun
 {
     public const int WarmUpFrames = 120;
@@ -26,6 +26,8 @@ public sealed class BattleRun
         SpawnBytes = new Samples(frames);
         BeyondSpawns = new Samples(frames);
         Spawns = new Samples(frames);
+        SearchMs = new Samples(frames);
+        BroadMs = new Samples(frames);
         Phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new Samples(frames));
     }
 
@@ -38,12 +40,8 @@ public sealed class BattleRun
     public Samples BeyondSpawns { get; }
     public Samples Spawns { get; }
     public Dictionary<FramePhase, Samples> Phases { get; }
-    public Samples GridPhysicsMs { get; } = new();
-    public Samples BrutePhysicsMs { get; } = new();
-    public Samples GridSearchMs { get; } = new();
-    public Samples BruteSearchMs { get; } = new();
-    public Samples GridBroadMs { get; } = new();
-    public Samples BruteBroadMs { get; } = new();
+    public Samples SearchMs { get; }
+    public Samples BroadMs { get; }
     public int Frames { get; private set; }
 
     /// <summary>Frames the warm-up took.</summary>
@@ -55,8 +53,6 @@ public sealed class BattleRun
     public int Colliders { get; private set; }
     public int Contacts { get; private set; }
     public int GridPairs { get; private set; }
-    public int BrutePairs { get; private set; }
-    public int BruteContacts { get; private set; }
     public int Faults { get; private set; }
 
     /// <summary>A hash of every object's position after the measured frames, bit for bit.</summary>
@@ -68,9 +64,8 @@ public sealed class BattleRun
     /// <summary>The last background collection of the measured frames, if they had one.</summary>
     public GCMemoryInfo? LastBackground { get; private set; }
 
-    /// <summary>Runs <paramref name="frames"/> measured frames after the warm-up, then
-    /// <paramref name="bruteFrames"/> frames of the grid and of brute force side by side.</summary>
-    public static BattleRun Measure(int n, int m, int frames, int bruteFrames, int? fixedWarmUp = null)
+    /// <summary>Runs <paramref name="frames"/> measured frames after the warm-up.</summary>
+    public static BattleRun Measure(int n, int m, int frames, int? fixedWarmUp = null)
     {
         // The figures' storage comes first, so that none of it is allocated while the battle is measured.
         var run = new BattleRun(frames) { N = n, M = m, Frames = frames };
@@ -90,6 +85,8 @@ public sealed class BattleRun
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             run.FrameMs.Add(Ms(timings.Total));
             run.PhysicsMs.Add(Ms(timings[FramePhase.Physics]));
+            run.SearchMs.Add(Ms(runtime.Physics.PairSearchTicks));
+            run.BroadMs.Add(Ms(runtime.Physics.BroadphaseTicks));
             foreach (var (phase, samples) in run.Phases)
             {
                 samples.Add(Ms(timings[phase]));
@@ -115,23 +112,6 @@ public sealed class BattleRun
         run.Contacts = runtime.Physics.ContactsFound;
         run.GridPairs = runtime.Physics.PairsTested;
 
-        // The same contact work both ways, in turns of ten frames so both see the same battle.
-        for (var i = 0; i < bruteFrames; i++, frame++)
-        {
-            var brute = i / 10 % 2 == 1;
-            runtime.Physics.bruteForce = brute;
-            battle.Step(frame);
-            (brute ? run.BrutePhysicsMs : run.GridPhysicsMs).Add(Ms(timings[FramePhase.Physics]));
-            (brute ? run.BruteSearchMs : run.GridSearchMs).Add(Ms(runtime.Physics.PairSearchTicks));
-            (brute ? run.BruteBroadMs : run.GridBroadMs).Add(Ms(runtime.Physics.BroadphaseTicks));
-            if (brute)
-            {
-                run.BrutePairs = runtime.Physics.PairsTested;
-                run.BruteContacts = runtime.Physics.ContactsFound;
-            }
-            battle.TopUp();
-        }
-        runtime.Physics.bruteForce = false;
         run.Faults = runtime.Faults;
         return run;
     }

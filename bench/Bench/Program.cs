@@ -43,7 +43,7 @@ public static class Program
             {
                 continue;
             }
-            var run = BattleRun.Measure(n, m, frames, 40, warmUp);
+            var run = BattleRun.Measure(n, m, frames, warmUp);
             runs.Add(run);
             Report.Battle(output, run);
         }

@@ -27,11 +27,7 @@ public static class Report
         }
         o.WriteLine($"  live             {r.Objects} objects, {r.Colliders} colliders, {r.Contacts} touching pairs, {r.GridPairs} pairs tested");
         o.WriteLine($"  checksum         {r.Checksum:x16} (every object's position after the measured frames)");
-        o.WriteLine($"  broadphase       grid {r.GridBroadMs.Median:0.000} ms vs every pair {r.BruteBroadMs.Median:0.000} ms: broadphase/brute force = 1/{BroadRatio(r):0.0} " +
-            $"({r.GridPairs} vs {r.BrutePairs} pairs tested)");
-        o.WriteLine($"  pair search      grid {r.GridSearchMs.Median:0.000} ms vs every pair {r.BruteSearchMs.Median:0.000} ms: 1/{SearchRatio(r):0.0} with the shape tests and sorting " +
-            $"({r.Contacts} vs {r.BruteContacts} touching)");
-        o.WriteLine($"  whole physics    grid {r.GridPhysicsMs.Median:0.000} ms vs every pair {r.BrutePhysicsMs.Median:0.000} ms");
+        o.WriteLine($"  pair search      median {r.SearchMs.Median:0.000} ms, of which the grid {r.BroadMs.Median:0.000} ms");
         if (r.Faults > 0)
         {
             o.WriteLine($"  faults           {r.Faults}");
@@ -48,8 +44,6 @@ public static class Report
         {
             Line(o, "(1000,100) engine median", $"{mid.FrameMs.Median:0.000} ms", "<= 2 ms", mid.FrameMs.Median <= 2);
             Line(o, "(1000,100) engine p99", $"{mid.FrameMs.P99:0.000} ms", "<= 4 ms", mid.FrameMs.P99 <= 4);
-            var ratio = BroadRatio(mid);
-            Line(o, "(1000,100) broadphase brute/grid", $"{ratio:0.0}x", ">= 20x", ratio >= 20);
             if (big != null)
             {
                 var growth = big.FrameMs.Median / Math.Max(mid.FrameMs.Median, 1e-9);
@@ -68,10 +62,6 @@ public static class Report
             Line(o, $"({r.N},{r.M}) allocated beyond copies", $"{r.BeyondSpawns.Median:0} B median, {r.BeyondSpawns.Mean:0} B mean", "<= 1024 B", r.BeyondSpawns.Median <= 1024);
         }
     }
-
-    private static double BroadRatio(BattleRun r) => r.BruteBroadMs.Median / Math.Max(r.GridBroadMs.Median, 1e-9);
-
-    private static double SearchRatio(BattleRun r) => r.BruteSearchMs.Median / Math.Max(r.GridSearchMs.Median, 1e-9);
 
     /// <summary>Frames in a ten-minute battle at 1/60 s.</summary>
     public const int LongBattleFrames = 36000;

@@ -108,7 +108,6 @@ internal sealed class WorldRenderer : IDisposable
         var shapes = lists.shapes;
         for (var k = 0; k < shapes.Count; k++)
         {
-            FetchAhead(shapes, k);
             var shape = shapes[k];
             var world = shape.transform.localToWorldMatrix;
             var radius = Frustum.Radius(world);
@@ -135,14 +134,6 @@ internal sealed class WorldRenderer : IDisposable
         }
         _batcher.Finish();
     }
-
-    /// <summary>Asks for the shapes a few turns after <paramref name="k"/> and the transforms above them
-    /// (see <see cref="Prefetch.Chain"/>): a shape's world matrix is checked against the chain above it,
-    /// and drawing the last frame has pushed most of them out of the cache.</summary>
-    private static void FetchAhead(IndexedSet<Shape> shapes, int k) =>
-        Prefetch.Chain(At(shapes, k + 8), At(shapes, k + 6), At(shapes, k + 4), At(shapes, k + 2));
-
-    private static Shape? At(IndexedSet<Shape> shapes, int k) => k < shapes.Count ? shapes[k] : null;
 
     private void DrawBatch(ShapeBatch batch)
     {

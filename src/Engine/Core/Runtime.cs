@@ -12,8 +12,8 @@ public sealed partial class Runtime
     private static Runtime? _current;
 
     private readonly List<GameObject> _objects = new();
-    // Beside each object: its serial, and whether it has gone, so compaction moves the survivors
-    // without reading them.
+    // Beside each object: its serial (the list is in serial order), and whether it has gone, so the
+    // end of the frame drops the gone ones without reading the survivors.
     private readonly List<long> _objectSerials = new();
     private readonly List<bool> _objectGone = new();
     private readonly HookList _updates = new();
@@ -21,7 +21,7 @@ public sealed partial class Runtime
     private readonly List<Component> _pendingStarts = new();
     private long _nextOrder;
     private long _nextSerial;
-    private bool _objectsRemoved;
+    private int _firstGone = int.MaxValue;
     private int _suspend;
     private readonly List<GameObject> _suspended = new();
 
@@ -64,7 +64,7 @@ public sealed partial class Runtime
     {
         get
         {
-            CompactObjects(all: true);
+            CompactObjects();
             return _objects;
         }
     }

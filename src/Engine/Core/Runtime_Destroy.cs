@@ -99,13 +99,11 @@ public sealed partial class Runtime
             RemoveDue(c);
         }
         obj.destroyed = true;
-        var at = SerialIndex(obj.serial);
-        var listed = at < _objectSerials.Count && _objectSerials[at] == obj.serial;
-        if (listed)
+        var at = IndexOfObject(obj.serial);
+        if (at >= 0)
         {
             _objectGone[at] = true;
+            _firstGone = Math.Min(_firstGone, at);
         }
-        _removedObjects.Note(obj.serial, listed ? at : -1, _objects.Count);
-        _objectsRemoved = true;
     }
 }

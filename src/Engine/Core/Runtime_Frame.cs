@@ -55,10 +55,8 @@ public sealed partial class Runtime
     private void RunPass(HookList list, Action<Component> hook)
     {
         var count = list.Count;
-        list.BeginPass(count);
         for (var i = list.NextDue(0, count); i < count; i = list.NextDue(i + 1, count))
         {
-            list.FetchAhead();
             Guard(list[i], hook);
         }
     }
@@ -87,66 +85,30 @@ public sealed partial class Runtime
         _pendingStarts.Clear();
     }
 
-    // The removed objects still in the list, by serial (the hook lists keep theirs by order). The lists
-    // are in creation order and what goes is mostly young (shots, effects): every few frames the removed
-    // entries from the first one in the tail on are dropped, a short move at the end of each list. An
-    // old object dying now and then (a fallen chicken among hundreds of thousands of objects) would
-    // cost a move of nearly the whole list, so all are dropped only once an eighth of a list is gone or
-    // the removals have waited a couple of seconds: what is gone is still let go of soon. The frame
-    // loops and searches skip removed entries meanwhile; Objects compacts before it is read.
-    private const int CompactionFrames = 4;
-    private const int FullCompactionFrames = 120;
-    private readonly Removals _removedObjects = new();
-    private int _pendingFrames;
-
+    /// <summary>Removed objects and components leave their lists at the end of the frame in which they
+    /// went, and so do finished routines. The lists are in creation order and what goes is mostly young
+    /// (shots, effects), so the survivors moved are few; they move in runs, without being read.</summary>
     private void Compact()
     {
-        if (!_objectsRemoved)
-        {
-            return;
-        }
-        var full = ++_pendingFrames >= FullCompactionFrames;
-        var due = full || _pendingFrames % CompactionFrames == 0;
-        if (full || _removedObjects.Count * 8 > _objects.Count)
-        {
-            CompactObjects(all: true);
-        }
-        else if (due)
-        {
-            CompactObjects(all: false);
-        }
-        var many = (_updates.RemovedCount + _lateUpdates.RemovedCount) * 8 > _updates.Count + _lateUpdates.Count;
-        if (due || many)
-        {
-            _updates.Compact(all: full || many);
-            _lateUpdates.Compact(all: full || many);
-        }
-        _objectsRemoved = _removedObjects.Count + _updates.RemovedCount + _lateUpdates.RemovedCount > 0;
-        if (!_objectsRemoved || full)
-        {
-            _pendingFrames = 0;
-        }
+        CompactObjects();
+        _updates.Compact();
+        _lateUpdates.Compact();
         _coroutines.RemoveAll(static r => r.finished || r.Owner.removed);
     }
 
-    /// <summary>Drops the removed objects from the list: all of them, or only those from the first one
-    /// removed from the list's tail (see <see cref="Removals"/>) on.</summary>
-    private void CompactObjects(bool all)
+    private void CompactObjects()
     {
-        var from = _removedObjects.From(all);
-        if (from == long.MaxValue)
+        if (_firstGone >= _objects.Count)
         {
             return;
         }
         var objects = CollectionsMarshal.AsSpan(_objects);
         var serials = CollectionsMarshal.AsSpan(_objectSerials);
         var gone = CollectionsMarshal.AsSpan(_objectGone);
-        var start = SerialIndex(from);
-        var write = start;
-        var read = start;
+        var write = _firstGone;
+        var read = write;
         while (read < objects.Length)
         {
-            // Survivors move in runs, each one block copy.
             var run = gone[read..].IndexOf(true);
             if (run < 0)
             {
@@ -162,14 +124,18 @@ public sealed partial class Runtime
             var skip = gone[read..].IndexOf(false);
             read = skip < 0 ? objects.Length : read + skip;
         }
-        gone[start..write].Clear();
+        gone[_firstGone..write].Clear();
         var dropped = _objects.Count - write;
         _objects.RemoveRange(write, dropped);
         _objectSerials.RemoveRange(write, dropped);
         _objectGone.RemoveRange(write, dropped);
-        _removedObjects.Dropped(dropped, all);
+        _firstGone = int.MaxValue;
     }
 
-    /// <summary>Index of the first object whose serial is at least <paramref name="serial"/>.</summary>
-    private int SerialIndex(long serial) => Sorted.FirstAtLeast(CollectionsMarshal.AsSpan(_objectSerials), serial);
+    /// <summary>Index of the object with <paramref name="serial"/>, or -1 when it is not listed.</summary>
+    private int IndexOfObject(long serial)
+    {
+        var at = Sorted.FirstAtLeast(CollectionsMarshal.AsSpan(_objectSerials), serial);
+        return at < _objectSerials.Count && _objectSerials[at] == serial ? at : -1;
+    }
 }

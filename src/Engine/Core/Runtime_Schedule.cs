@@ -67,7 +67,6 @@ public sealed partial class Runtime
             {
                 // Like a deactivated object's routines, it ends here.
                 co.Stop();
-                _objectsRemoved = true;
                 continue;
             }
             if (co.lastFrame == Clock.frameCount)
@@ -77,10 +76,7 @@ public sealed partial class Runtime
             co.lastFrame = Clock.frameCount;
             try
             {
-                if (!co.Step())
-                {
-                    _objectsRemoved = true;
-                }
+                co.Step();
             }
             catch (Exception e)
             {

@@ -210,11 +210,6 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 
-    /// <summary>For a root transform: the same point as <see cref="TransformPoint"/>, worked out from the
-    /// local values alone, neither reading nor keeping the cached matrix, so that other threads may ask
-    /// it while one of them works out and keeps that matrix.</summary>
-    internal Vector3 RootPoint(Vector3 local) => Vector3.Transform(local, LocalMatrix());
-
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 
     public Vector3 InverseTransformPoint(Vector3 world)

@@ -45,6 +45,9 @@ internal struct PhysicsShape
 
     public readonly bool BoundsOverlap(in PhysicsShape other) => Overlap(min, max, other.min, other.max);
 
+    /// <summary>Picks the push direction of a pair of shapes that sit exactly on one point.</summary>
+    public static uint Salt(in PhysicsShape a, in PhysicsShape b) => a.id ^ (b.id << 16);
+
     /// <summary>Whether two boxes of world bounds overlap (touching counts).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Overlap(in Vector3 minA, in Vector3 maxA, in Vector3 minB, in Vector3 maxB) =>

@@ -1,13 +1,18 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CoopCommand.Engine;
 
 /// <summary>The colliders and bodies of one runtime and the step that moves them and raises contacts.
-/// Each step: gravity and velocity move the dynamic bodies; overlapping pairs are found (a uniform grid
-/// of columns over the ground, or every pair in <see cref="bruteForce"/> mode); dynamic bodies are pushed
-/// out of static solids and apart from each other; pairs that began touching raise their events. Bodies
+/// Each sub-step: gravity and velocity move the dynamic bodies (<see cref="BodyTable"/>); the colliders
+/// are placed (<see cref="ShapeTable"/>); a uniform grid lists the pairs whose bounds overlap
+/// (<see cref="UniformGrid"/>) and their shapes are tested; the touching pairs are noted against the
+/// last step's (<see cref="ContactSet"/>) and the dynamic bodies are pushed out of static solids and
+/// apart from each other (<see cref="PushSolver"/>). After the last sub-step the pairs that began
+/// touching raise <see cref="Component.OnContact"/> or <see cref="Component.OnTriggerEnter"/>. Bodies
 /// never rotate.</summary>
-public sealed partial class PhysicsWorld
+public sealed class PhysicsWorld
 {
     /// <summary>Shapes closer than this count as touching, so a body resting on the floor or just pushed
     /// clear of another keeps its contact instead of raising it again every frame.</summary>
@@ -21,11 +26,13 @@ public sealed partial class PhysicsWorld
     /// speed, so even a stalled frame moves a falling tank at most 1/60 s at a time.</summary>
     public const int MaxSubsteps = 20;
 
-    private const int SolverPasses = 4;
-
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private uint _nextId;
+    private readonly BodyTable _bodies = new();
+    private readonly ShapeTable _shapes = new();
+    private readonly UniformGrid _grid = new();
+    private readonly ContactSet _contacts = new();
+    private readonly PushSolver _solver = new();
+    private readonly List<(int a, int b)> _candidates = new();
+    private readonly List<FoundPair> _found = new();
 
     /// <summary>Acceleration of bodies with <see cref="Rigidbody.useGravity"/>, metres per second squared.</summary>
     public Vector3 gravity = new(0f, -9.81f, 0f);
@@ -33,11 +40,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Edge of one grid cell in metres: about the size of a tank, twice a chicken.</summary>
     public float cellSize = 2f;
 
-    /// <summary>Tests every pair of colliders instead of using the grid; for comparison in the benchmark.</summary>
-    public bool bruteForce;
-
     /// <summary>Enabled colliders on active objects.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _shapes.Count;
 
     /// <summary>Enabled rigidbodies on active objects.</summary>
     public int BodyCount => _bodies.Count;
@@ -45,87 +49,43 @@ public sealed partial class PhysicsWorld
     /// <summary>Candidate pairs whose bounds were compared in the last step.</summary>
     public int PairsTested { get; private set; }
 
-    /// <summary>Stopwatch ticks spent finding the touching pairs (grid or every pair, then the shape tests)
-    /// in the last step, all sub-steps together.</summary>
+    /// <summary>Stopwatch ticks spent finding the touching pairs (the grid, then the shape tests) in the
+    /// last step, all sub-steps together.</summary>
     public long PairSearchTicks { get; private set; }
 
-    /// <summary>Stopwatch ticks of the broadphase alone in the last step, all sub-steps together: listing
-    /// the pairs whose bounds overlap, before their shapes are tested (part of <see cref="PairSearchTicks"/>).</summary>
+    /// <summary>Stopwatch ticks of the grid alone in the last step, all sub-steps together: listing the
+    /// pairs whose bounds overlap, before their shapes are tested (part of <see cref="PairSearchTicks"/>).</summary>
     public long BroadphaseTicks { get; private set; }
 
     /// <summary>Distinct touching pairs found in the last step (triggers included) that can push or be heard.</summary>
     public int ContactsFound { get; private set; }
 
-    internal void Add(Collider c)
-    {
-        if (c.slot >= 0)
-        {
-            return;
-        }
-        c.slot = _colliders.Count;
-        c.id = ++_nextId;
-        c.bodyKnown = false;
-        _colliders.Add(c);
-    }
+    /// <summary>The shapes as last placed, by collider slot, for tests that check the grid.</summary>
+    internal ReadOnlySpan<PhysicsShape> Shapes => _shapes.Shapes;
 
-    internal void Remove(Collider c)
-    {
-        if (c.slot < 0)
-        {
-            return;
-        }
-        var last = _colliders[^1];
-        _colliders[c.slot] = last;
-        last.slot = c.slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        c.slot = -1;
-    }
+    internal void Add(Collider c) => _shapes.Add(c);
+
+    internal void Remove(Collider c) => _shapes.Remove(c);
 
     internal void Add(Rigidbody b)
     {
-        if (b.slot >= 0)
-        {
-            return;
-        }
-        b.slot = _bodies.Count;
         _bodies.Add(b);
-        ForgetBodies(b.transform);
+        ShapeTable.ForgetBodies(b.transform);
     }
 
     internal void Remove(Rigidbody b)
     {
-        if (b.slot < 0)
-        {
-            return;
-        }
-        var last = _bodies[^1];
-        _bodies[b.slot] = last;
-        last.slot = b.slot;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        b.slot = -1;
-        ForgetBodies(b.transform);
+        _bodies.Remove(b);
+        ShapeTable.ForgetBodies(b.transform);
     }
 
-    /// <summary>The colliders on <paramref name="t"/>'s object and below it look for their body again when
-    /// next placed: a body there was enabled or disabled, or <paramref name="t"/> changed parent.</summary>
-    internal static void ForgetBodies(Transform t)
-    {
-        var list = t.gameObject.components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Collider c)
-            {
-                c.bodyKnown = false;
-            }
-        }
-        for (var i = 0; i < t.childCount; i++)
-        {
-            ForgetBodies(t.GetChild(i));
-        }
-    }
+    /// <summary>The colliders on <paramref name="t"/>'s object and below it look for their body again:
+    /// <paramref name="t"/> changed parent.</summary>
+    internal static void ForgetBodies(Transform t) => ShapeTable.ForgetBodies(t);
 
-    /// <summary>Gravity, push-outs, then contact and trigger entry events. Nothing happens while time
-    /// stands still (a paused game): no body moves and no contact begins.</summary>
+    /// <summary>Moves the bodies over <paramref name="dt"/> seconds in sub-steps, then raises the entry
+    /// events. Nothing happens while time stands still (a paused game): no body moves and no contact
+    /// begins.</summary>
     internal void Step(Runtime runtime, float dt)
     {
         PairsTested = 0;
@@ -138,56 +98,19 @@ public sealed partial class PhysicsWorld
         }
         var steps = Math.Clamp((int)MathF.Ceiling(dt / MaxSubstep - 1e-3f), 1, MaxSubsteps);
         var h = dt / steps;
-        _current.Clear();
+        _contacts.BeginStep();
         for (var s = 0; s < steps; s++)
         {
-            // The workers are woken first, so that they are up by the time the colliders are placed.
-            OpenPool();
-            try
-            {
-                Integrate(h);
-                Place();
-                var search = System.Diagnostics.Stopwatch.GetTimestamp();
-                FindPairs();
-                PairSearchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - search;
-                Record();
-                Solve();
-            }
-            finally
-            {
-                ClosePool();
-            }
-            ApplyMoves();
+            _bodies.Integrate(h, gravity);
+            _shapes.Place(ContactSkin);
+            FindPairs();
+            var found = CollectionsMarshal.AsSpan(_found);
+            _contacts.Record(found, _shapes.Shapes);
+            _solver.Solve(found, _shapes.Shapes, _bodies.States);
+            _bodies.ApplyMoves();
         }
-        ContactsFound = _current.Count;
-        Dispatch(runtime);
-        (_previous, _current) = (_current, _previous);
-    }
-
-    private void Integrate(float h)
-    {
-        MakeRoomForBodies();
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            FetchBodies(i, all: true);
-            var b = _bodies[i];
-            if (b.isKinematic)
-            {
-                _states[i] = default;
-                continue;
-            }
-            if (b.useGravity)
-            {
-                b.velocity += gravity * h;
-            }
-            // The push-outs start from no move and no push, with the velocity and mass of now.
-            _states[i] = new BodyState { velocity = b.velocity, mass = b.mass };
-            var move = b.velocity * h;
-            if (move != Vector3.Zero)
-            {
-                b.transform.position += move;
-            }
-        }
+        ContactsFound = _contacts.Count;
+        _contacts.EndStep(runtime);
     }
 
     /// <summary>Keys of the pairs touching where the colliders stand now, found as the step finds them,
@@ -195,16 +118,8 @@ public sealed partial class PhysicsWorld
     internal List<ulong> OverlapsNow()
     {
         PairsTested = 0;
-        OpenPool();
-        try
-        {
-            Place();
-            FindPairs();
-        }
-        finally
-        {
-            ClosePool();
-        }
+        _shapes.Place(ContactSkin);
+        FindPairs();
         var keys = new List<ulong>(_found.Count);
         foreach (var pair in _found)
         {
@@ -213,21 +128,29 @@ public sealed partial class PhysicsWorld
         return keys;
     }
 
-    /// <summary>Asks for the body <see cref="Prefetch.Far"/> after <paramref name="index"/> and the
-    /// transform of the one <see cref="Prefetch.Near"/> after it; with <paramref name="all"/> false, only
-    /// for bodies that the push-outs pushed (whose velocity and move are given back).</summary>
-    private void FetchBodies(int index, bool all)
+    /// <summary>Fills <see cref="_found"/> with every touching pair in key order (the lower collider id
+    /// first), so that push-outs and events run in one order however the grid lists them.</summary>
+    private void FindPairs()
     {
-        var far = index + Prefetch.Far;
-        if (far < _bodies.Count && (all || _states[far].pushes != 0))
+        var start = Stopwatch.GetTimestamp();
+        var shapes = _shapes.Shapes;
+        _candidates.Clear();
+        PairsTested += _grid.FindCandidates(shapes, cellSize, _candidates);
+        var listed = Stopwatch.GetTimestamp();
+        BroadphaseTicks += listed - start;
+        _found.Clear();
+        foreach (var (first, second) in _candidates)
         {
-            Prefetch.Object(_bodies[far]);
+            var (i, j) = shapes[first].id < shapes[second].id ? (first, second) : (second, first);
+            ref readonly var a = ref shapes[i];
+            ref readonly var b = ref shapes[j];
+            if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, PhysicsShape.Salt(a, b), out _, out _))
+            {
+                _found.Add(new FoundPair(PairKey(a.id, b.id), i, j));
+            }
         }
-        var near = index + Prefetch.Near;
-        if (near < _bodies.Count && (all || _states[near].pushes != 0))
-        {
-            Prefetch.Transform(_bodies[near].transform);
-        }
+        CollectionsMarshal.AsSpan(_found).Sort();
+        PairSearchTicks += Stopwatch.GetTimestamp() - start;
     }
 
     private static ulong PairKey(uint a, uint b) => a < b ? ((ulong)a << 32) | b : ((ulong)b << 32) | a;

@@ -5,7 +5,6 @@ using CoopCommand.Engine.Tests.Core;
 
 namespace CoopCommand.Engine.Tests.Physics;
 
-[Collection(SharedWorkers.Collection)]
 public class BroadphaseTests
 {
     /// <summary>A crowded random arena: balls and turned, scaled boxes, some static, kinematic or
@@ -76,182 +75,50 @@ public class BroadphaseTests
         }
         var physics = world.Runtime.Physics;
         physics.cellSize = cell;
-        physics.bruteForce = true;
-        var all = physics.OverlapsNow();
-        var allTested = physics.PairsTested;
-        physics.bruteForce = false;
         var grid = physics.OverlapsNow();
+        var all = EveryTouchingPair(physics.Shapes);
         Assert.True(all.Count > count / 4, $"only {all.Count} pairs: the fixture is too sparse to tell");
-        Assert.Equal(all.Count, all.Distinct().Count());
-        Assert.Equal(all.Order(), grid.Order());
-        Assert.True(physics.PairsTested < allTested);
+        Assert.Equal(all, grid.Order());
+        var shapes = physics.ColliderCount;
+        Assert.True(physics.PairsTested < shapes * (shapes - 1) / 2);
     }
 
-    [Fact]
-    public void BothWaysOfFindingPairsMoveTheCrowdAlike()
+    /// <summary>The touching pairs found by testing every pair of placed shapes, by key.</summary>
+    private static List<ulong> EveryTouchingPair(ReadOnlySpan<PhysicsShape> shapes)
     {
-        Vector3[] Run(bool bruteForce)
+        var keys = new List<ulong>();
+        for (var i = 0; i < shapes.Length; i++)
         {
-            var world = new TestWorld();
-            Scatter(seed: 6, count: 200);
-            world.Runtime.Physics.bruteForce = bruteForce;
-            world.Step(40);
-            return world.Runtime.Objects.Select(o => o.transform.position).ToArray();
-        }
-        Assert.Equal(Run(bruteForce: true), Run(bruteForce: false));
-    }
-
-    // The tests that take the worker threads run one after another, so parallelFrom = 0 gets them.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WorkerThreadsFindThePairsOneThreadFinds(bool bruteForce)
-    {
-        var world = new TestWorld();
-        Scatter(seed: 7, count: 3000);
-        var physics = world.Runtime.Physics;
-        physics.bruteForce = bruteForce;
-        physics.parallelFrom = int.MaxValue;
-        var alone = physics.OverlapsNow();
-        var aloneTested = physics.PairsTested;
-        physics.parallelFrom = 0;
-        var shared = physics.OverlapsNow();
-        Assert.True(alone.Count > 10000, $"only {alone.Count} pairs: the fixture is too sparse to tell");
-        Assert.Equal(alone, shared);
-        Assert.Equal(aloneTested, physics.PairsTested);
-    }
-
-    /// <summary>The workers' key ranges come from the last search's finds; here every key of the second
-    /// search lies above them all, so one range takes all the finds.</summary>
-    [Fact]
-    public void WorkerThreadsFindThePairsOneThreadFindsWhenTheKeysLeftTheLastSearchsRanges()
-    {
-        var world = new TestWorld();
-        Scatter(seed: 7, count: 3000);
-        var physics = world.Runtime.Physics;
-        physics.parallelFrom = 0;
-        physics.OverlapsNow();
-        var first = world.Runtime.Objects.ToList();
-        Scatter(seed: 9, count: 3000);
-        foreach (var obj in first)
-        {
-            obj.SetActive(false);
-        }
-        var shared = physics.OverlapsNow();
-        physics.parallelFrom = int.MaxValue;
-        var alone = physics.OverlapsNow();
-        Assert.True(alone.Count > 10000, $"only {alone.Count} pairs: the fixture is too sparse to tell");
-        Assert.Equal(alone, shared);
-    }
-
-    [Fact]
-    public void ACrowdSteppedOnWorkerThreadsMovesAsOnOneThread()
-    {
-        Vector3[] Run(bool alone)
-        {
-            var world = new TestWorld();
-            Scatter(seed: 8, count: 3000);
-            world.Runtime.Physics.parallelFrom = 0;
-            world.Runtime.Physics.alone = alone;
-            world.Step(20);
-            return world.Runtime.Objects.Select(o => o.transform.position).ToArray();
-        }
-        Assert.Equal(Run(alone: true), Run(alone: false));
-    }
-
-    /// <summary>Frames of 1/20 s take three sub-steps each, so the contacts of a sub-step are noted beside
-    /// those of the earlier ones; every fifth object hears its contacts.</summary>
-    [Fact]
-    public void ContactsOfLongFramesOnWorkerThreadsComeAsOnOneThread()
-    {
-        (List<string> contacts, Vector3[] positions) Run(bool alone)
-        {
-            var world = new TestWorld();
-            Scatter(seed: 8, count: 3000);
-            var journal = new List<string>();
-            foreach (var obj in world.Runtime.Objects.Where((_, k) => k % 5 == 0).ToList())
+            for (var j = i + 1; j < shapes.Length; j++)
             {
-                obj.Log().onHit = other => journal.Add(obj.name + ">" + other.name);
-            }
-            world.Runtime.Physics.parallelFrom = 0;
-            world.Runtime.Physics.alone = alone;
-            for (var f = 0; f < 10; f++)
-            {
-                world.Runtime.Step(1f / 20f);
-            }
-            return (journal, world.Runtime.Objects.Select(o => o.transform.position).ToArray());
-        }
-        var alone = Run(alone: true);
-        var shared = Run(alone: false);
-        Assert.True(alone.contacts.Count > 1000, $"only {alone.contacts.Count} contacts: the fixture tells nothing");
-        Assert.Equal(alone.contacts, shared.contacts);
-        Assert.Equal(alone.positions, shared.positions);
-    }
-
-    /// <summary>Islands of every size: clusters of balls dropped on one spot (each its own island), one
-    /// long row of touching balls (a crowd, pushed band by band), and kinematic crates lying across two
-    /// clusters, which push nothing and so join no islands.</summary>
-    [Fact]
-    public void IslandsPushedApartOnWorkerThreadsEndAsOnOneThread()
-    {
-        (Vector3[] positions, Vector3[] velocities) Run(bool alone)
-        {
-            var world = new TestWorld();
-            Bodies.Floor(width: 400f);
-            for (var c = 0; c < 600; c++)
-            {
-                var spot = new Vector3(c % 30 * 4f - 60f, 0.5f, c / 30 * 4f);
-                for (var k = 0; k < 5; k++)
+                ref readonly var a = ref shapes[shapes[i].id < shapes[j].id ? i : j];
+                ref readonly var b = ref shapes[shapes[i].id < shapes[j].id ? j : i];
+                if (UniformGrid.Eligible(a, b) && a.BoundsOverlap(b)
+                    && Narrowphase.Test(a, a.center, b, b.center, PhysicsWorld.ContactSkin, PhysicsShape.Salt(a, b), out _, out _))
                 {
-                    Bodies.Ball($"b{c}.{k}", spot + new Vector3(k * 0.05f, k * 0.3f, -k * 0.04f));
-                }
-                if (c % 7 == 0)
-                {
-                    Bodies.Ball($"k{c}", spot + new Vector3(2f, 0.5f, 0f), radius: 1.6f, kinematic: true);
+                    keys.Add(((ulong)a.id << 32) | b.id);
                 }
             }
-            for (var k = 0; k < 400; k++)
-            {
-                Bodies.Ball($"row{k}", new Vector3(k * 0.9f - 180f, 0.5f, -10f));
-            }
-            world.Runtime.Physics.parallelFrom = 0;
-            world.Runtime.Physics.alone = alone;
-            world.Step(10);
-            var bodies = world.Runtime.Objects.Select(o => o.GetComponent<Rigidbody>()).OfType<Rigidbody>().ToArray();
-            return (bodies.Select(b => b.transform.position).ToArray(), bodies.Select(b => b.velocity).ToArray());
         }
-        var alone = Run(alone: true);
-        var shared = Run(alone: false);
-        Assert.True(alone.positions.Count(p => MathF.Abs(p.Z % 4f) > 0.3f && p.Z > -5f) > 1000, "the clusters were hardly pushed apart: the fixture tells nothing");
-        Assert.Equal(alone.positions, shared.positions);
-        Assert.Equal(alone.velocities, shared.velocities);
-    }
-
-    [Fact]
-    public void TheWorkerThreadsDoNotKeepAFinishedWorldAlive()
-    {
-        var world = StepOnWorkers();
-        new TestWorld();
-        FullCollection.Run();
-        Assert.False(world.TryGetTarget(out _), "the last world stepped on the worker threads is still held");
+        keys.Sort();
+        return keys;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     [Fact]
-    public void ADestroyedCrowdSteppedOnWorkerThreadsIsLetGoOf()
+    public void ADestroyedCrowdIsLetGoOf()
     {
         var world = new TestWorld();
-        var crowd = StepOnWorkersAndDestroy(world);
+        var crowd = StepAndDestroy(world);
         world.Step(6);
         FullCollection.Run();
         Assert.Equal(0, crowd.Count(o => o.TryGetTarget(out _)));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static List<WeakReference<GameObject>> StepOnWorkersAndDestroy(TestWorld world)
+    private static List<WeakReference<GameObject>> StepAndDestroy(TestWorld world)
     {
         Scatter(seed: 9, count: 300);
-        world.Runtime.Physics.parallelFrom = 0;
         world.Step(2);
         var crowd = world.Runtime.Objects.ToList();
         foreach (var obj in crowd)
@@ -261,20 +128,8 @@ public class BroadphaseTests
         return crowd.Select(o => new WeakReference<GameObject>(o)).ToList();
     }
 
-    private static WeakReference<PhysicsWorld> StepOnWorkers()
-    {
-        var world = new TestWorld();
-        Scatter(seed: 9, count: 300);
-        world.Runtime.Physics.parallelFrom = 0;
-        world.Step(2);
-        return new WeakReference<PhysicsWorld>(world.Runtime.Physics);
-    }
-
-    [Theory]
-    [InlineData(false, int.MaxValue)]
-    [InlineData(true, int.MaxValue)]
-    [InlineData(false, 0)]
-    public void ASettledCrowdStepsWithoutAllocating(bool bruteForce, int parallelFrom)
+    [Fact]
+    public void ASettledCrowdStepsWithoutAllocating()
     {
         var world = new TestWorld();
         Bodies.Floor();
@@ -283,8 +138,6 @@ public class BroadphaseTests
             Bodies.Ball("Chicken(Clone)", new Vector3(i % 8 * 0.7f, 0.5f, i / 8 * 0.7f)).Log();
         }
         var physics = world.Runtime.Physics;
-        physics.bruteForce = bruteForce;
-        physics.parallelFrom = parallelFrom;
         for (var i = 0; i < 30; i++)
         {
             physics.Step(world.Runtime, 1f / 60f);
@@ -298,10 +151,8 @@ public class BroadphaseTests
         Assert.True(physics.ContactsFound >= 60);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ShotsBunchedOnOnePointAreTestedOnlyAgainstWhatHearsThem(bool bruteForce)
+    [Fact]
+    public void ShotsBunchedOnOnePointAreTestedOnlyAgainstWhatHearsThem()
     {
         var world = new TestWorld();
         var target = Bodies.Ball("Target", new Vector3(0f, 5f, 0f), radius: 1f, kinematic: true).Log();
@@ -310,7 +161,6 @@ public class BroadphaseTests
             Bodies.Ball("Shot", new Vector3(i % 5 * 0.01f, 5f, 0f), radius: 0.2f, kinematic: true);
         }
         var physics = world.Runtime.Physics;
-        physics.bruteForce = bruteForce;
         world.Step();
         Assert.Equal(50, target.seen.Count(s => s == "Contact:Shot"));
         Assert.Equal(50, physics.ContactsFound);

@@ -4,7 +4,6 @@ using CoopCommand.Engine.Tests.Core;
 
 namespace CoopCommand.Engine.Tests.Physics;
 
-[Collection(SharedWorkers.Collection)]
 public class MotionTests
 {
     public static TheoryData<string, float> Shapes => new()
@@ -144,40 +143,31 @@ public class MotionTests
     }
 
     /// <summary>1,600 balls packed 0.8 m apart, each pressing 0.2 m into its four neighbours: one island
-    /// of some 4,700 pairs, which a big scene pushes apart band by band instead of in the pairs' own
-    /// order. Four passes a sub-step leave such a crowd partly pressed together either way; cut into
-    /// bands it must come apart about as far.</summary>
+    /// of some 4,700 pairs. Four passes a sub-step leave such a crowd partly pressed together, but in half
+    /// a second it must have come apart by more than half.</summary>
     [Fact]
-    public void ACrowdPushedApartBandByBandComesApartAboutAsFarAsInOneOrder()
+    public void APackedCrowdComesApart()
     {
-        (float overlap, int contacts) Run(int parallelFrom)
+        var world = new TestWorld();
+        Bodies.Floor(width: 100f);
+        var balls = new List<GameObject>();
+        for (var k = 0; k < 1600; k++)
         {
-            var world = new TestWorld();
-            Bodies.Floor(width: 100f);
-            var balls = new List<GameObject>();
-            for (var k = 0; k < 1600; k++)
+            balls.Add(Bodies.Ball($"b{k}", new Vector3(k % 40 * 0.8f - 16f, 0.5f, k / 40 * 0.8f - 16f)));
+        }
+        world.Step();
+        var contacts = world.Runtime.Physics.ContactsFound;
+        world.Step(30);
+        var overlap = 0f;
+        for (var i = 0; i < balls.Count; i++)
+        {
+            for (var j = i + 1; j < balls.Count; j++)
             {
-                balls.Add(Bodies.Ball($"b{k}", new Vector3(k % 40 * 0.8f - 16f, 0.5f, k / 40 * 0.8f - 16f)));
+                overlap += MathF.Max(0f, 1f - Vector3.Distance(balls[i].transform.position, balls[j].transform.position));
             }
-            world.Runtime.Physics.parallelFrom = parallelFrom;
-            world.Step();
-            var contacts = world.Runtime.Physics.ContactsFound;
-            world.Step(30);
-            var overlap = 0f;
-            for (var i = 0; i < balls.Count; i++)
-            {
-                for (var j = i + 1; j < balls.Count; j++)
-                {
-                    overlap += MathF.Max(0f, 1f - Vector3.Distance(balls[i].transform.position, balls[j].transform.position));
-                }
-            }
-            return (overlap, contacts);
         }
         const float packed = 3120 * 0.2f;
-        var inOrder = Run(int.MaxValue);
-        var inBands = Run(0);
-        Assert.True(inBands.contacts > 4000, $"only {inBands.contacts} contacts: no crowd to cut into bands");
-        Assert.True(inOrder.overlap < packed / 2f, $"in one order the balls still overlap by {inOrder.overlap} m in all");
-        Assert.True(inBands.overlap < inOrder.overlap * 1.2f, $"in bands they overlap by {inBands.overlap} m in all, in one order by {inOrder.overlap} m");
+        Assert.True(contacts > 4000, $"only {contacts} contacts: the crowd is not packed");
+        Assert.True(overlap < packed / 2f, $"the balls still overlap by {overlap} m in all");
     }
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace CoopCommand.Engine;
+
+/// <summary>The enabled colliders of one world, each at its slot, and per slot its shape placed where
+/// the collider stands (<see cref="PhysicsShape"/>): centre, axes, extent, bounds and the body that
+/// moves it. Each collider gets a fresh id when it joins, so contacts begin again after a disable.</summary>
+internal sealed class ShapeTable
+{
+    private readonly List<Collider> _colliders = new();
+    private PhysicsShape[] _shapes = new PhysicsShape[64];
+    private int _placed;
+    private uint _nextId;
+
+    public int Count => _colliders.Count;
+
+    /// <summary>The shapes as last placed.</summary>
+    public Span<PhysicsShape> Shapes => _shapes.AsSpan(0, _placed);
+
+    public void Add(Collider c)
+    {
+        if (c.slot >= 0)
+        {
+            return;
+        }
+        c.slot = _colliders.Count;
+        c.id = ++_nextId;
+        c.bodyKnown = false;
+        _colliders.Add(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.slot < 0)
+        {
+            return;
+        }
+        var last = _colliders[^1];
+        _colliders[c.slot] = last;
+        last.slot = c.slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        c.slot = -1;
+    }
+
+    /// <summary>Places every enabled collider in the world as it stands now.</summary>
+    public void Place(float skin)
+    {
+        if (_placed > _colliders.Count)
+        {
+            // Let go of colliders that have left, so a finished scene is not kept alive.
+            Array.Clear(_shapes, _colliders.Count, _placed - _colliders.Count);
+        }
+        _placed = _colliders.Count;
+        if (_shapes.Length < _placed)
+        {
+            Array.Resize(ref _shapes, Math.Max(_placed, _shapes.Length * 2));
+        }
+        for (var i = 0; i < _placed; i++)
+        {
+            PlaceOne(_colliders[i], ref _shapes[i], skin);
+        }
+    }
+
+    private static void PlaceOne(Collider c, ref PhysicsShape s, float skin)
+    {
+        var t = c.transform;
+        var scale = Vector3.Abs(t.lossyScale);
+        if (!c.bodyKnown)
+        {
+            c.body = BodyOf(c);
+            c.bodyKnown = true;
+        }
+        var rb = c.body;
+        s.collider = c;
+        s.id = c.id;
+        s.body = rb?.slot ?? -1;
+        s.dynamic = rb != null && !rb.isKinematic;
+        s.trigger = c.isTrigger;
+        s.hears = c.gameObject.hearsContacts;
+        s.center = t.TransformPoint(c.center);
+        Vector3 extent;
+        if (c is BoxCollider box)
+        {
+            var rotation = t.rotation;
+            s.isBox = true;
+            s.half = Vector3.Abs(box.size) * scale * 0.5f;
+            s.axisX = Vector3.Transform(Vector3.UnitX, rotation);
+            s.axisY = Vector3.Transform(Vector3.UnitY, rotation);
+            s.axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+            extent = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;
+        }
+        else
+        {
+            s.isBox = false;
+            s.radius = MathF.Abs(((SphereCollider)c).radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            extent = new Vector3(s.radius);
+        }
+        s.min = s.center - extent - new Vector3(skin);
+        s.max = s.center + extent + new Vector3(skin);
+    }
+
+    /// <summary>The enabled body on the collider's object or its nearest ancestor, or null (a static solid).</summary>
+    private static Rigidbody? BodyOf(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            if (!t.gameObject.hasBody)
+            {
+                continue;
+            }
+            var list = t.gameObject.components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Rigidbody b && b.slot >= 0)
+                {
+                    return b;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The colliders on <paramref name="t"/>'s object and below it look for their body again when
+    /// next placed: a body there was enabled or disabled, or <paramref name="t"/> changed parent.</summary>
+    public static void ForgetBodies(Transform t)
+    {
+        var list = t.gameObject.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c)
+            {
+                c.bodyKnown = false;
+            }
+        }
+        for (var i = 0; i < t.childCount; i++)
+        {
+            ForgetBodies(t.GetChild(i));
+        }
+    }
+}
