@@ -14,8 +14,10 @@ namespace CoopCommand.Game.Scenes.Arena;
 /// </summary>
 public static class CameraRig
 {
-    public const float Distance = 11f;
-    public const float Tilt = 30f;
+    // Close enough that the leader stands over 60 px tall at 720p, tilted down enough that the squad
+    // behind it stays in view.
+    public const float Distance = 7.5f;
+    public const float Tilt = 35f;
 
     public sealed record Parts(Transform Pivot, Transform MainCamera, GameObject PauseCamera);
 

@@ -6,7 +6,7 @@ using CoopCommand.Game.Shared;
 
 namespace CoopCommand.Game.Scenes.Arena;
 
-/// <summary>The "Leader": a chicken in the chosen leader's hat (a soldier's helmet with none chosen) at the centre of the arena that walks under
+/// <summary>The "Leader": a chicken in the chosen leader's hat and feathers (a white soldier with none chosen) at the centre of the arena that walks under
 /// the HUD's sticks and holds still during a rally; a rigidbody keeps it on the floor and lets it fall off the edge.</summary>
 public static class LeaderRig
 {
@@ -29,6 +29,9 @@ public static class LeaderRig
             Hat = HatKind.SoldierHelmet,
         });
         LeaderHats.Dress(leader, HatKind.SoldierHelmet);
+        var feathers = leader.AddComponent<LeaderFeathers>();
+        feathers.feathers = ChickenModel.Feathers(leader);
+        (feathers.soldier, feathers.viking, feathers.cowchick) = (ChickenColors.White, ChickenColors.Brown, ChickenColors.Golden);
         var body = leader.AddComponent<SphereCollider>();
         body.radius = Height / 2f;
         body.center = new Vector3(0f, Height / 2f, 0f);

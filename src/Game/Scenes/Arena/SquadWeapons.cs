@@ -30,6 +30,13 @@ public static class SquadWeapons
         GameObject Hammer,
         GameObject Bow);
 
+    /// <summary>How much bigger than life the weapons are drawn, so that each reads on a recruit from the
+    /// arena camera; the muzzles stay where they are, so shots start where they always did.</summary>
+    public const float Readable = 1.8f;
+
+    // The drawn weapon stands out beside and above the wing, so that it shows from behind the squad too.
+    private static readonly Vector3 Outward = new(0.08f, 0.06f, 0f);
+
     // Where the right wing holds a weapon, on a chicken 0.6 m tall facing +Z; the rocket launcher rests on
     // the shoulder.
     private static readonly Vector3 Hand = new(0.2f, 0.27f, 0.1f);
@@ -101,8 +108,22 @@ public static class SquadWeapons
             grip.localRotation = Rotation.Euler(lean, 0f);
         }
         var muzzle = model(grip);
+        Enlarge(grip);
         weapon.SetActive(false);
         return (weapon, muzzle);
+    }
+
+    private static void Enlarge(Transform grip)
+    {
+        for (var i = 0; i < grip.childCount; i++)
+        {
+            var part = grip.GetChild(i);
+            if (part.gameObject.GetComponent<Shape>() != null)
+            {
+                part.localPosition = part.localPosition * Readable + Outward;
+                part.localScale *= Readable;
+            }
+        }
     }
 
     private static Fire Plain(GameObject weapon, GameObject shell, Transform muzzle, float interval, float lifetime)

@@ -50,6 +50,16 @@ public static class ChickenModel
         return root;
     }
 
+    /// <summary>The names of the parts drawn in the feathers' colour.</summary>
+    public static readonly string[] FeatherParts = ["Body", "Tail", "Head", "WingL", "WingR"];
+
+    /// <summary>The feathered parts of a chicken made by <see cref="Build"/>.</summary>
+    public static Shape[] Feathers(GameObject chicken)
+    {
+        var model = chicken.transform.Find(ModelName)!;
+        return FeatherParts.Select(n => model.Find(n)!.gameObject.GetComponent<Shape>()!).ToArray();
+    }
+
     /// <summary>The hat slot of a chicken made by <see cref="Build"/>.</summary>
     public static Transform HatSlot(GameObject chicken) => chicken.transform.Find(HatSlotName)!;
 }
