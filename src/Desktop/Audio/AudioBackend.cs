@@ -1,178 +1,134 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CoopCommand.Desktop.Settings;
 using CoopCommand.Engine;
 using Raylib_cs;
 
 namespace CoopCommand.Desktop.Audio;
 
-/// <summary>Plays the enabled audio sources of the engine. Looping sources play while they are listed (music
-/// as a stream, others as a sound restarted when it ends) and stop when they leave the list; a one-shot plays
-/// once for each new count in its <see cref="AudioSource.plays"/>. Clips are synthesised on first use. On a
+/// <summary>Plays the engine's audio sources through one <see cref="Mixer"/> that feeds a stereo stream from
+/// the audio thread. Looping sources play while they are listed; each one-shot start of a frame
+/// (<see cref="RenderLists.cues"/>) is taken when the frame ends: interface sounds centred, world sounds
+/// placed by the camera (<see cref="StereoPlacement"/>). Volumes follow <see cref="VolumeCurve"/>. On a
 /// machine without an audio device every call is skipped and the game plays silently.</summary>
-internal sealed class AudioBackend : IDisposable
+internal sealed unsafe class AudioBackend : IDisposable
 {
-    private readonly Dictionary<string, LoadedClip> _clips = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<AudioSource, Voice> _voices = new();
-    private readonly List<AudioSource> _gone = new();
-    // Plays already heard per source, kept while a source is disabled so re-enabling it is told apart.
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioSource, Heard> _heard = new();
-    private int _frame;
+    // Raylib mixes a centred stream at 0.6875 of its level on each side (its pan law); the stream's volume
+    // makes up for it so the limiter's ceiling is what reaches the device.
+    private const float CentrePanLevel = 0.6875f;
 
-    private sealed class Heard
+    // The audio thread's callback has no context argument; there is one device, so one mixer.
+    private static Mixer? s_mixer;
+
+    private readonly Mixer _mixer = new();
+    private readonly ClipCache _clips = new();
+    private readonly HashSet<AudioSource> _looping = new();
+    private readonly HashSet<AudioSource> _listed = new();
+    private readonly DesktopSettings _settings;
+    private readonly Runtime _runtime;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private AudioStream _stream;
+
+    /// <summary>Opens the audio device and starts the mixer's stream; the volumes of <paramref name="settings"/>
+    /// are read each frame, and the cues of each frame of <paramref name="runtime"/> are taken as it ends.</summary>
+    public AudioBackend(DesktopSettings settings, Runtime runtime)
     {
-        public int plays;
-    }
-
-    private sealed class Voice
-    {
-        public int seen;
-        public string clip = "";
-        public bool loop;
-        public Music? stream;
-        public Sound? loopSound;
-    }
-
-    private readonly DesktopSettings _mix;
-
-    /// <summary>Opens the audio device; every clip plays at its source's volume times the master volume
-    /// and the music or effects volume of <paramref name="mix"/>, read each frame.</summary>
-    public AudioBackend(DesktopSettings mix)
-    {
-        _mix = mix;
+        _settings = settings;
+        _runtime = runtime;
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
             Log.Warn("no audio device: the game plays silently");
+            return;
         }
+        ApplyVolumes();
+        s_mixer = _mixer;
+        _stream = Raylib.LoadAudioStream(Pcm.Rate, 32, 2);
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanLevel);
+        Raylib.PlayAudioStream(_stream);
+        runtime.FrameEnded += TakeCues;
     }
 
     public bool Ready { get; }
 
+    /// <summary>Follows the looping sources listed now and the volume settings.</summary>
     public void Update(RenderLists lists)
     {
         if (!Ready)
         {
             return;
         }
-        _frame++;
+        ApplyVolumes();
+        _listed.Clear();
         foreach (var source in lists.audio)
         {
-            Play(source);
-        }
-        foreach (var (source, voice) in _voices)
-        {
-            if (voice.seen != _frame)
+            if (source.loop && source.clip.Length > 0 && _clips.Get(source.clip) is { } clip)
             {
-                Stop(voice);
-                _gone.Add(source);
+                _listed.Add(source);
+                _mixer.Loop(source, source.clip, clip, IsMusic(source) ? Bus.Music : Bus.Effects, Level(source.volume));
             }
         }
-        foreach (var source in _gone)
+        foreach (var source in _looping)
         {
-            _voices.Remove(source);
+            if (!_listed.Contains(source))
+            {
+                _mixer.StopLoop(source);
+            }
         }
-        _gone.Clear();
+        _looping.Clear();
+        _looping.UnionWith(_listed);
     }
 
-    private void Play(AudioSource source)
+    private void TakeCues()
     {
-        if (!_voices.TryGetValue(source, out var voice))
-        {
-            voice = new Voice { clip = source.clip, loop = source.loop };
-            _voices[source] = voice;
-        }
-        voice.seen = _frame;
-        if (source.clip.Length == 0)
+        var render = _runtime.Render;
+        if (render.cues.Count == 0)
         {
             return;
         }
-        var volume = float.IsFinite(source.volume) ? Math.Clamp(source.volume, 0f, 1f) : 0f;
-        volume *= _mix.MasterVolume / 100f * (source.isMusic || ClipTable.IsMusic(source.clip) ? _mix.MusicVolume : _mix.EffectsVolume) / 100f;
-        if (voice.clip != source.clip || voice.loop != source.loop)
+        var camera = render.MainCamera?.transform;
+        var now = _clock.Elapsed.TotalSeconds;
+        foreach (var cue in render.cues)
         {
-            Stop(voice);
-            voice.clip = source.clip;
-            voice.loop = source.loop;
+            var source = cue.source;
+            if (source.clip.Length == 0 || _clips.Get(source.clip) is not { } clip)
+            {
+                continue;
+            }
+            var level = Level(source.volume);
+            var bus = IsMusic(source) ? Bus.Music : cue.onScreen ? Bus.Interface : Bus.Effects;
+            var (left, right) = bus == Bus.Effects && camera != null
+                ? StereoPlacement.Gains(cue.position, camera.position, camera.right)
+                : (1f, 1f);
+            _mixer.Start(source.clip, clip, bus, left * level, right * level, now);
         }
-        var clip = Clip(source.clip);
-        if (source.loop)
+    }
+
+    private void ApplyVolumes()
+    {
+        var effects = VolumeCurve.Gain(_settings.EffectsVolume);
+        _mixer.SetGains(VolumeCurve.Gain(_settings.MasterVolume), VolumeCurve.Gain(_settings.MusicVolume), effects, effects);
+    }
+
+    private static bool IsMusic(AudioSource source) => source.isMusic || ClipTable.IsMusic(source.clip);
+
+    private static float Level(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames * 2);
+        if (s_mixer is { } mixer)
         {
-            PlayLoop(clip, voice, volume);
+            mixer.Render(output);
         }
         else
         {
-            var heard = _heard.GetOrCreateValue(source);
-            if (source.plays != heard.plays)
-            {
-                // Several plays within one frame sound once.
-                heard.plays = source.plays;
-                PlayOnce(clip, voice, volume);
-            }
+            output.Clear();
         }
-        if (voice.stream is { } stream)
-        {
-            Raylib.SetMusicVolume(stream, volume);
-            Raylib.UpdateMusicStream(stream);
-        }
-    }
-
-    private static void PlayLoop(LoadedClip clip, Voice voice, float volume)
-    {
-        if (clip.Music)
-        {
-            voice.stream ??= Start(clip.OpenStream(looping: true));
-            return;
-        }
-        if (voice.loopSound is { } sound && Raylib.IsSoundPlaying(sound))
-        {
-            Raylib.SetSoundVolume(sound, volume);
-            return;
-        }
-        voice.loopSound = clip.Play(volume);
-    }
-
-    /// <summary>A music clip played once streams from its start (a replay starts it over); an effect takes
-    /// the clip's next free voice.</summary>
-    private static void PlayOnce(LoadedClip clip, Voice voice, float volume)
-    {
-        if (!clip.Music)
-        {
-            clip.Play(volume);
-            return;
-        }
-        Stop(voice);
-        voice.stream = Start(clip.OpenStream(looping: false));
-    }
-
-    private static Music Start(Music stream)
-    {
-        Raylib.PlayMusicStream(stream);
-        return stream;
-    }
-
-    private static void Stop(Voice voice)
-    {
-        if (voice.stream is { } stream)
-        {
-            Raylib.StopMusicStream(stream);
-            Raylib.UnloadMusicStream(stream);
-            voice.stream = null;
-        }
-        if (voice.loopSound is { } sound)
-        {
-            Raylib.StopSound(sound);
-            voice.loopSound = null;
-        }
-    }
-
-    private LoadedClip Clip(string name)
-    {
-        if (!_clips.TryGetValue(name, out var clip))
-        {
-            clip = new LoadedClip(ClipTable.Make(name));
-            _clips[name] = clip;
-        }
-        return clip;
     }
 
     public void Dispose()
@@ -181,14 +137,10 @@ internal sealed class AudioBackend : IDisposable
         {
             return;
         }
-        foreach (var voice in _voices.Values)
-        {
-            Stop(voice);
-        }
-        foreach (var clip in _clips.Values)
-        {
-            clip.Dispose();
-        }
+        _runtime.FrameEnded -= TakeCues;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        s_mixer = null;
         Raylib.CloseAudioDevice();
     }
 }

@@ -18,7 +18,7 @@ internal static class Synth
             var s = square ? (phase % 1.0 < 0.5 ? 1f : -1f) * 0.6f : MathF.Sin((float)(phase * 2.0 * Math.PI));
             wave[i] = s * level * MathF.Exp(-decay * i / Pcm.Rate);
         }
-        return new Pcm(Pcm.FromFloats(wave), false);
+        return Pcm.Mono(wave);
     }
 
     /// <summary>Noise through a one-pole low-pass whose cut-off falls over the sound: a bang, a shot, a whoosh.</summary>
@@ -36,7 +36,7 @@ internal static class Synth
             wave[i] = low * MathF.Exp(-decay * i / Pcm.Rate);
         }
         Normalize(wave, level);
-        return new Pcm(Pcm.FromFloats(wave), false);
+        return Pcm.Mono(wave);
     }
 
     /// <summary>A few notes one after another (a jingle).</summary>
@@ -53,7 +53,7 @@ internal static class Synth
                 wave[k * per + i] = MathF.Sin(2f * MathF.PI * frequencies[k] * t) * env * level;
             }
         }
-        return new Pcm(Pcm.FromFloats(wave), false);
+        return Pcm.Mono(wave);
     }
 
     /// <summary>A looping tune of <paramref name="bars"/> bars: bass on the chord roots, a melody picked from a
@@ -92,7 +92,7 @@ internal static class Synth
             }
         }
         Normalize(wave, 0.7f);
-        return new Pcm(Pcm.FromFloats(wave, fadeEnds: false), true);
+        return Pcm.Stereo(wave, wave);
     }
 
     private static float Semis(int semitones) => MathF.Pow(2f, semitones / 12f);

@@ -49,7 +49,7 @@ public static class WindowHost
         // Without a sound device the sound library's errors and Raylib's warning give way to one line of ours.
         AlsaQuiet.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new AudioBackend(settings);
+        var audio = new AudioBackend(settings, session.Runtime);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!audio.Ready)
         {

@@ -1,8 +1,10 @@
 namespace CoopCommand.Engine;
 
 /// <summary>A sound source. A looping source plays while it is enabled and active; a one-shot source plays
-/// once each time it becomes enabled and active (when <see cref="playOnEnable"/>) and on each <see cref="Play"/>.
-/// Clips are named; the host makes their sound.</summary>
+/// once each time it becomes enabled and active (when <see cref="playOnEnable"/>) and on each <see cref="Play"/>
+/// while it is enabled, even when its object goes inactive in that frame (a button that closes its own panel
+/// still clicks). Each one-shot start is listed as an <see cref="AudioCue"/> for the host. Clips are named;
+/// the host makes their sound.</summary>
 public sealed class AudioSource : Component
 {
     public string clip = "";
@@ -22,15 +24,34 @@ public sealed class AudioSource : Component
     [NoClone]
     public int plays;
 
-    public void Play() => plays++;
+    public void Play()
+    {
+        plays++;
+        if (enabled && !loop)
+        {
+            Runtime.Current.Render.cues.Add(new AudioCue(this, transform.position, UnderScreenCanvas()));
+        }
+    }
 
     protected internal override void OnEnable()
     {
         Runtime.Current.Render.audio.Add(this);
         if (playOnEnable)
         {
-            plays++;
+            Play();
         }
+    }
+
+    private bool UnderScreenCanvas()
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() != null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected internal override void OnDisable() => Runtime.Current.Render.audio.Remove(this);

@@ -19,6 +19,7 @@ public sealed partial class Runtime
         _current = this;
         var t = Timings;
         t.Begin();
+        Render.cues.Clear();
 
         Input.Latch();
         Ui.Route(this);

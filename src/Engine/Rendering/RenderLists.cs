@@ -12,6 +12,9 @@ public sealed class RenderLists
 
     public readonly IndexedSet<AudioSource> audio = new();
 
+    /// <summary>The one-shot sounds started in this frame, in order; emptied when the next frame begins.</summary>
+    public readonly List<AudioCue> cues = new();
+
     public readonly IndexedSet<WorldCanvas> worldCanvases = new();
 
     /// <summary>The main camera: the earliest enabled one still active.</summary>

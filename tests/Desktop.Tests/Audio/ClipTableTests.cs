@@ -26,7 +26,7 @@ public class ClipTableTests
         var b = ClipTable.Make("VikingPlayMusic");
         Assert.Equal(a.Samples, b.Samples);
         // 8 bars of 4 beats at 120 bpm.
-        Assert.Equal(32 * (int)(0.5f * Pcm.Rate), a.Samples.Length);
+        Assert.Equal(32 * (int)(0.5f * Pcm.Rate), a.Frames);
         Assert.NotEqual(a.Samples, ClipTable.Make("SoldierPlayMusic").Samples);
         // Two unknown theme names get two different tunes.
         Assert.NotEqual(ClipTable.Make("AlphaMusic").Samples, ClipTable.Make("BetaMusic").Samples);
@@ -69,7 +69,7 @@ public class ClipTableTests
     [Fact]
     public void Wav_bytes_carry_a_mono_16_bit_header_and_every_sample()
     {
-        var pcm = new Pcm([1, -2, 3], music: true);
+        var pcm = new Pcm([1, -2, 3], 1, music: true);
         var wav = pcm.ToWav();
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
         Assert.Equal(44 + 6, wav.Length);

@@ -1,0 +1,54 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes;
+using CoopCommand.Game.Shared;
+
+namespace CoopCommand.Game.Tests.FrontEnd;
+
+/// <summary>The one-shot sounds that scenes start (the cues the host plays).</summary>
+public class SceneSoundTests
+{
+    private static (GameHost host, List<string> heard) Open(string scene)
+    {
+        var host = new GameHost();
+        Prefs.SetInt(PrefKeys.Tutorial, 1);
+        Prefs.SetInt(PrefKeys.SoundEffects, 1);
+        Prefs.SetInt(PrefKeys.Leader, LeaderCode.Soldier);
+        GameScenes.Register(host.Runtime);
+        var heard = new List<string>();
+        host.Runtime.FrameEnded += () => heard.AddRange(host.Runtime.Render.cues.Select(c => c.source.clip));
+        host.Runtime.LoadNow(scene);
+        return (host, heard);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.StartMenu)]
+    [InlineData(SceneNames.CharSelect)]
+    [InlineData(SceneNames.WeaponEquip)]
+    [InlineData(SceneNames.Shop)]
+    public void A_menu_is_silent_until_the_player_does_something(string scene)
+    {
+        var (host, heard) = Open(scene);
+        host.Step(120);
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void A_button_that_closes_its_own_panel_still_clicks()
+    {
+        var (host, heard) = Open(SceneNames.StartMenu);
+        host.Step();
+        Assert.True(host.Runtime.Ui.Click(World.Find("SettingsButton")!.GetComponent<Button>()!));
+        host.Step();
+        var panel = World.Find("SettingsPanel")!;
+        heard.Clear();
+
+        Assert.True(host.Runtime.Ui.Click(panel.transform.Find("CloseButton")!.gameObject.GetComponent<Button>()!));
+        host.Step();
+
+        Assert.False(panel.activeSelf);
+        var cue = Assert.Single(host.Runtime.Render.cues);
+        Assert.Equal("ButtonClick", cue.source.clip);
+        Assert.True(cue.onScreen);
+        Assert.Equal(["ButtonClick"], heard);
+    }
+}
