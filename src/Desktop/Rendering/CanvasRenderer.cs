@@ -17,7 +17,7 @@ internal sealed class CanvasRenderer
         _painter = new UiPainter(fonts);
     }
 
-    public void DrawWorldCanvases(Runtime runtime, Camera3D view, in Frustum frustum)
+    public void DrawWorldCanvases(Runtime runtime, Camera3D view, in Frustum frustum, StepPoses poses)
     {
         var canvases = runtime.Render.worldCanvases;
         if (canvases.Count == 0)
@@ -31,7 +31,7 @@ internal sealed class CanvasRenderer
         {
             var ppm = canvas.pixelsPerMeter > 0f ? canvas.pixelsPerMeter : 100f;
             var size = canvas.GetComponent<UiRect>()?.size ?? Vector2.Zero;
-            var world = canvas.transform.localToWorldMatrix;
+            var world = poses.World(canvas.transform);
             if (!frustum.Touches(world.Translation, (size.X + size.Y) / ppm + Frustum.Radius(world)))
             {
                 continue;

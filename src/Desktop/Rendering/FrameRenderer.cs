@@ -17,6 +17,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats => _world.Stats;
 
+    /// <summary>The poses of the step before the last, to draw between the last two steps.</summary>
+    public StepPoses Poses => _world.Poses;
+
     /// <summary>The world pass, for the benchmark that draws its last frame's instances by other means.</summary>
     public WorldRenderer World => _world;
 
@@ -30,7 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         var lists = runtime.Render;
         if (_world.Draw(lists, width, height) is { } view)
         {
-            _canvases.DrawWorldCanvases(runtime, view, _world.View);
+            _canvases.DrawWorldCanvases(runtime, view, _world.View, _world.Poses);
         }
         _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height), width, height, focus);
     }

@@ -45,6 +45,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Where the drawn objects stood a step ago: they are drawn between that and where they are.</summary>
+    public StepPoses Poses { get; } = new();
+
     /// <summary>The last frame's draw calls, for the benchmark.</summary>
     public ShapeBatcher Batches => _batcher;
 
@@ -64,10 +67,10 @@ internal sealed class WorldRenderer : IDisposable
         }
         Raylib.ClearBackground(camera.background.ToRaylib());
         var aspect = height > 0 ? width / (float)height : 1f;
-        var eye = camera.transform.position;
+        var (eye, look) = Poses.Pose(camera.transform);
         var (fov, near, far) = WorldSpace.Lens(camera);
-        var frustum = new Frustum(eye, camera.transform.rotation, fov, aspect, near, far);
-        var view = WorldSpace.Camera(eye, camera.transform.rotation, fov);
+        var frustum = new Frustum(eye, look, fov, aspect, near, far);
+        var view = WorldSpace.Camera(eye, look, fov);
         View = frustum;
 
         var pixelsPerUnit = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
@@ -109,7 +112,7 @@ internal sealed class WorldRenderer : IDisposable
         for (var k = 0; k < shapes.Count; k++)
         {
             var shape = shapes[k];
-            var world = shape.transform.localToWorldMatrix;
+            var world = Poses.World(shape.transform);
             var radius = Frustum.Radius(world);
             if (!frustum.Touches(world.Translation, radius))
             {
@@ -149,7 +152,7 @@ internal sealed class WorldRenderer : IDisposable
         var count = 0;
         foreach (var shadow in lists.shadows)
         {
-            var at = shadow.transform.position;
+            var at = Poses.World(shadow.transform).Translation;
             var centre = new Vector3(at.X, ground + ShadowLift, at.Z);
             var strength = ShadowStrength(at.Y - ground);
             if (shadow.radius <= 0f || strength <= 0f || !frustum.Touches(centre, shadow.radius))

@@ -75,7 +75,11 @@ public static class WindowHost
         bool? shot = null;
         var runtime = session.Runtime;
         var sampled = new StepInput();
-        var loop = new FrameLoop(session, new SystemClock(), sampled) { WindowChanged = ChangeWindow };
+        var loop = new FrameLoop(session, new SystemClock(), sampled)
+        {
+            WindowChanged = ChangeWindow,
+            BeforeLastStep = () => renderer.Poses.Remember(runtime.Render),
+        };
         try
         {
             while (!session.Done && !Raylib.WindowShouldClose())
@@ -115,6 +119,8 @@ public static class WindowHost
                 }
                 sampled.EndFrame();
                 var steps = loop.RunFrame();
+                // The run's last frame (its screenshot) shows the state it ends in.
+                renderer.Poses.blend = session.Done ? 1f : loop.Blend;
                 overlay.Update();
                 audio.Update(runtime.Render);
 

@@ -59,6 +59,22 @@ public sealed class FrameLoopTests : IDisposable
         Assert.InRange(most, 1, FrameLoop.MaxStepsPerFrame);
     }
 
+    [Fact]
+    public void At_144_Hz_frames_run_0_or_1_steps_and_say_how_far_they_are_towards_the_next()
+    {
+        var session = Start("blend");
+        var clock = new FakeClock();
+        var loop = new FrameLoop(session, clock, new StepInput());
+        var seen = new List<(int steps, double blend)>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            seen.Add((loop.RunFrame(), Math.Round(loop.Blend, 3)));
+            clock.Seconds += 1.0 / 144;
+        }
+        // 60/144 of a step passes per frame; the first frame runs one step at once.
+        Assert.Equal([(1, 0.0), (0, 0.417), (0, 0.833), (1, 0.25), (0, 0.667)], seen);
+    }
+
     private Session Start(string name)
     {
         var folder = Directory.CreateDirectory(_folder.File(name.Replace(' ', '-'))).FullName;
