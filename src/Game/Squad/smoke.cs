@@ -1,9 +1,11 @@
 using CoopCommand.Engine;
+using CoopCommand.Game.Waves;
 
 namespace CoopCommand.Game.Squad;
 
-/// <summary>On the rocket: when a rocket starts, a puff of smoke appears at the launcher's back and the
-/// rocket turns to the way its chicken faces.</summary>
+/// <summary>On the rocket: when a fired rocket starts, a puff of smoke appears at the launcher's back and the
+/// rocket turns to the way its chicken faces. The rocket that waits loaded in the tube (the launcher's
+/// template, which starts when its chicken is armed) is no launch and makes no puff.</summary>
 public sealed class smoke : Component
 {
     public GameObject smokeObject = null!;
@@ -21,6 +23,10 @@ public sealed class smoke : Component
 
     protected override void Start()
     {
+        if (missile.GetComponent<MoveForward>() is { IsFirst: true })
+        {
+            return;
+        }
         var puff = World.Instantiate(smokeObject);
         puff.SetActive(true);
         puff.transform.SetParent(RPG.transform, true);

@@ -54,10 +54,12 @@ public sealed class TankHealth : Component
     /// nothing more and a falling wreck is not counted again.</summary>
     private bool destroyed;
 
+    // The bar starts full whatever the difficulty added to the starting health.
     protected override void Start()
     {
         health = MaxHealth;
         slider.maxValue = MaxHealth;
+        slider.value = health;
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Arena;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Squad;
 using GameScenes = CoopCommand.Game.Scenes.GameScenes;
@@ -58,5 +59,34 @@ public class ArenaWeaponsTests
         host.Tap(Key.Space);
         Assert.Equal(swords, host.All(Names.ProtectiveShield).Count);
         Assert.Equal(swords, squad.Count(c => c.GetComponent<FormDie>()!.hasshield));
+    }
+
+    [Fact]
+    public void Only_a_fired_rocket_makes_a_launch_puff_and_its_sound()
+    {
+        var (host, squad) = Squad(LeaderCode.Soldier, PrefKeys.SoldierWeapon, WeaponId.RPG);
+        Prefs.SetInt(PrefKeys.SoundEffects, 1);
+        Assert.Contains(squad, c => c.transform.Find("RPG")!.gameObject.activeSelf);
+        bool Launching() => host.Audio().Any(a => a.clip == "RocketLaunch");
+
+        // Armed, with the rocket loaded in the tube, until just before the first shot can fall due.
+        for (var i = 0; i < SquadWeapons.RPGInterval * 60f - 5; i++)
+        {
+            host.Step();
+            Assert.Empty(host.All(Names.Missile));
+            Assert.Empty(host.All("RocketSmoke(Clone)"));
+            Assert.False(Launching());
+        }
+
+        var puffs = 0;
+        for (var i = 0; i < 60 * 5 && puffs == 0; i++)
+        {
+            host.Step();
+            puffs = host.All("RocketSmoke(Clone)").Count;
+        }
+        Assert.NotEmpty(host.All(Names.Missile));
+        Assert.InRange(puffs, 1, host.All(Names.Missile).Count);
+        host.Step();
+        Assert.True(Launching());
     }
 }

@@ -75,7 +75,7 @@ public class TankHealthTests
         Build();
         Hit(name);
         Assert.Equal(100f - damage, tank.health);
-        Assert.Equal(damage == 0f ? 0f : tank.health, tank.slider.value); // no hit leaves the scene's bar value
+        Assert.Equal(tank.health, tank.slider.value);
     }
 
     [Theory]
