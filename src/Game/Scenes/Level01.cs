@@ -19,7 +19,7 @@ public static class Level01
         TankArms.Build(waves.Tank, waves.Shell, leader.transform, waves.Tally);
         Batteries.Build(scene, waves, ground, leader.gameObject, cameras.MainCamera);
         var squad = SquadChicken.Build(scene, leader, health, waves.Tally, AttackButton.Build(hud));
-        Recruiting.Build(waves.WaitingChicken, waves.Chickens, squad, leader, health);
+        Recruiting.Build(waves.WaitingChicken, squad, leader, health);
         BattleReadouts.Build(hud.Canvas.transform, waves.Tally);
     }
 }

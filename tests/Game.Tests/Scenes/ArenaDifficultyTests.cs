@@ -49,17 +49,20 @@ public class ArenaDifficultyTests
 
         var batteries = Spawner(s => s.gameObject.name == Batteries.SpawnerName);
         Assert.Equal(14.0 + By(Spawners.TankPace), Spawner(s => s.AddTanks && s != batteries).interval, 5);
-        Assert.Equal(3.0 + By(Recruiting.ChickenPace), Spawner(s => !s.AddTanks).interval, 5);
+        Assert.Equal(3.0 + By(Spawners.ChickenPace), Spawner(s => !s.AddTanks).interval, 5);
         Assert.Equal(Batteries.SpawnInterval + By(Batteries.SpawnPace), batteries.interval, 5);
 
         var tank = host.All(Names.Tank).First().GetComponent<TankHealth>()!;
         Assert.Equal(100f + By(TankArms.Toughness), tank.health);
         Assert.Equal(tank.health, tank.slider.maxValue);
+        Assert.Equal(tank.health, tank.slider.value);
 
         var battery = Start(batteries.Spawned);
         Assert.Equal(Names.Tank, battery.name);
         Assert.Equal(Batteries.FireInterval + By(Batteries.FirePace), battery.GetComponent<Fire>()!.interval, 5);
-        Assert.Equal(Batteries.MaxHealth + By(Batteries.Toughness), battery.GetComponent<TankHealth>()!.health);
+        var batteryHealth = battery.GetComponent<TankHealth>()!;
+        Assert.Equal(Batteries.MaxHealth + By(Batteries.Toughness), batteryHealth.health);
+        Assert.Equal(batteryHealth.health, batteryHealth.slider.value);
 
         var shell = Start(tank.GetComponent<TankFire>()!.Shell);
         Assert.Equal(Spawners.ShellSpeed + By(TankArms.ShellPace), shell.GetComponent<MoveForward>()!.speed, 5);
@@ -71,12 +74,41 @@ public class ArenaDifficultyTests
         Assert.Equal(0, host.Runtime.Faults);
     }
 
+    [Theory]
+    [InlineData("Easy", 0)]
+    [InlineData("Medium", 1)]
+    [InlineData("Hard", 2)]
+    public void The_opening_waves_already_come_at_the_difficultys_pace(string word, int level)
+    {
+        Arena(word);
+        var tanks = Spawner(s => s.AddTanks && s.gameObject.name != Batteries.SpawnerName);
+        var chickens = Spawner(s => !s.AddTanks);
+        var tankGap = 14.0 + Spawners.TankPace[level];
+        var chickenGap = 3.0 + Spawners.ChickenPace[level];
+        int Tanks() => host.All(Names.Tank).Count;
+        int Waiting() => host.All(Spawners.WaitingChickenName + "(Clone)").Count;
+
+        // The backlog comes out at once, the same on every difficulty; the next copies a full tuned gap later.
+        Assert.Equal(tanks.AtBegin + 1, Tanks());
+        Assert.Equal(chickens.AtBegin + 1, Waiting());
+        double? nextChicken = null, nextTank = null;
+        while (nextTank == null && GameTime.time < 30f)
+        {
+            host.Step();
+            nextChicken ??= Waiting() > chickens.AtBegin + 1 ? GameTime.time : null;
+            nextTank ??= Tanks() > tanks.AtBegin + 1 ? GameTime.time : null;
+        }
+        Assert.Equal(chickenGap, nextChicken!.Value, 1);
+        Assert.Equal(tankGap, nextTank!.Value, 1);
+    }
+
     [Fact]
     public void A_battery_lobs_shells_without_turning_or_warning_and_counts_as_a_tank()
     {
         Arena(Difficulty.Hard);
         var tally = World.FindAny("BattleTally")!.GetComponent<TankNumber>()!;
         var before = 0;
+        var tanksBefore = 0;
         var batteries = Spawner(s => s.gameObject.name == Batteries.SpawnerName);
         // On Hard the first battery is due two intervals of 45 - 15 seconds in.
         var due = Batteries.FirstAfter * (Batteries.SpawnInterval + Batteries.SpawnPace[2]) * 60;
@@ -84,11 +116,13 @@ public class ArenaDifficultyTests
         for (var i = 10; i < due + 20 && battery == null; i++)
         {
             before = tally.TanksRemaining;
+            tanksBefore = host.All(Names.Tank).Count;
             host.Step();
             battery = host.All(Names.Tank).FirstOrDefault(t => t.GetComponent<Fire>() != null);
         }
         Assert.NotNull(battery);
-        Assert.Equal(before + 1, tally.TanksRemaining);
+        // On Hard an aiming tank may drop in the same frame: each new tank counts once.
+        Assert.Equal(before + host.All(Names.Tank).Count - tanksBefore, tally.TanksRemaining);
         Assert.InRange(GameTime.time, due / 60 - 0.1, due / 60 + 0.1);
         var facing = battery.transform.rotation;
         var shells = new HashSet<GameObject>();

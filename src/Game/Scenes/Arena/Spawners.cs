@@ -24,6 +24,10 @@ public static class Spawners
     /// <summary>What the spawner preset adds to the 14 s between tanks on Easy, Medium and Hard.</summary>
     public static readonly float[] TankPace = [6f, 0f, -4f];
 
+    /// <summary>What the spawner preset adds to the waiting chickens' 3 s on Easy, Medium and Hard: a longer
+    /// interval means fewer chickens to recruit, so easy brings them sooner, hard later.</summary>
+    public static readonly float[] ChickenPace = [-1f, 0f, 2f];
+
     public sealed record Parts(TankNumber Tally, TankModel.Parts Tank, GameObject Shell, GameObject WaitingChicken, SpawnChick Tanks, SpawnChick Chickens);
 
     public static Parts Build(Scene scene, GameObject ground, GameObject leader, Transform camera)
@@ -34,7 +38,7 @@ public static class Spawners
         var waiting = WaitingChicken(scene);
         var spawners = new GameObject("Spawners");
 
-        var tanks = spawners.AddComponent<SpawnChick>();
+        var tanks = Paced(spawners, TankPace);
         tanks.Spawned = tank.Template;
         tanks.Spawnpoint = SpawnPoint("TankSpawnPoint", new Vector3(14f, 35f, 20f));
         tanks.AddTanks = true;
@@ -42,9 +46,8 @@ public static class Spawners
         tanks.AtBegin = 1;
         tanks.vision = 8;
         Place(tanks, ground, leader, tally);
-        TankArms.Preset(spawners.AddComponent<SpawnerDifficulty>(), TankPace).script = tanks;
 
-        var chickens = spawners.AddComponent<SpawnChick>();
+        var chickens = Paced(spawners, ChickenPace);
         chickens.Spawned = waiting;
         chickens.Spawnpoint = SpawnPoint("ChickenSpawnPoint", new Vector3(-6f, 35f, 9f));
         chickens.interval = 3.0;
@@ -52,6 +55,16 @@ public static class Spawners
         chickens.vision = 5;
         Place(chickens, ground, leader, tally);
         return new Parts(tally, tank, shell, waiting, tanks, chickens);
+    }
+
+    /// <summary>A spawner on <paramref name="on"/> behind the preset that adds <paramref name="pace"/> to its
+    /// interval. The preset starts first, so the opening backlog comes at the difficulty's pace too.</summary>
+    public static SpawnChick Paced(GameObject on, float[] pace)
+    {
+        var preset = TankArms.Preset(on.AddComponent<SpawnerDifficulty>(), pace);
+        var spawner = on.AddComponent<SpawnChick>();
+        preset.script = spawner;
+        return spawner;
     }
 
     public static void Place(SpawnChick spawner, GameObject ground, GameObject leader, TankNumber tally)

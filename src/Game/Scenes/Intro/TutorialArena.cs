@@ -40,14 +40,15 @@ public static class TutorialArena
             var waiting = Spawners.WaitingChicken(scene);
 
             first = new GameObject("FirstWave");
-            var chickens = Wave(first, waiting, ground, leader, tally, interval: 2.0, atBegin: 7, vision: 3);
+            Wave(Spawners.Paced(first, Spawners.ChickenPace), waiting, ground, leader, tally, interval: 2.0, atBegin: 7, vision: 3);
             second = new GameObject("SecondWave");
-            var tanks = Wave(second, tank.Template, ground, leader, tally, interval: 600.0, atBegin: 1, vision: 6);
+            // One tank: none is due before the first, and the next would come ten minutes later.
+            var tanks = Wave(second.AddComponent<SpawnChick>(), tank.Template, ground, leader, tally, interval: 600.0, atBegin: 0, vision: 6);
             tanks.AddTanks = true;
 
             TankArms.Build(tank, shell, leader.transform, tally);
             var squad = SquadChicken.Build(scene, leader, health, tally, AttackButton.Build(hud));
-            Recruiting.Build(waiting, chickens, squad, leader, health);
+            Recruiting.Build(waiting, squad, leader, health);
             BattleReadouts.Build(hud.Canvas.transform, tally);
         });
         first.SetActive(false);
@@ -56,10 +57,10 @@ public static class TutorialArena
         return new Parts(group, hud, health, tally, first, second);
     }
 
-    private static SpawnChick Wave(GameObject wave, GameObject template, GameObject ground, MoveCharacter leader,
+    private static SpawnChick Wave(SpawnChick spawner, GameObject template, GameObject ground, MoveCharacter leader,
         TankNumber tally, double interval, int atBegin, int vision)
     {
-        var spawner = wave.AddComponent<SpawnChick>();
+        var wave = spawner.gameObject;
         spawner.Spawned = template;
         spawner.Spawnpoint = Spawners.SpawnPoint(wave.name + "Point", new(8f, 30f, 10f));
         spawner.Spawnpoint.transform.SetParent(wave.transform);
