@@ -9,7 +9,8 @@ namespace CoopCommand.Game.FrontEnd;
 /// The tutorial's stages. Text pages stand still (time scale 0) until a tap (or Enter, or Space: the pad's
 /// bottom button) turns them; stage 3 is free play ending with the got-it button (or Enter), stage 6 ends
 /// when the squad has grown past four chickens, stage 9 when the first tank is destroyed; a tap in stage 17,
-/// with page 16 still up, goes back to the main menu.
+/// with page 16 still up, goes back to the main menu. A play stage sets normal speed once, as it begins, so
+/// that the pause holds there as in the arena; while the pause screen shows, the stages wait.
 /// </summary>
 public sealed class TutorialStages : Component
 {
@@ -39,12 +40,26 @@ public sealed class TutorialStages : Component
 
     public PlayArena LoadingScript = null!;
 
+    /// <summary>The stage to start from: 0, or the stage of a battle tried again (<see cref="TutorialRetry"/>).</summary>
+    public int firstStage;
+
+    // The play stage whose normal speed has been set.
+    private int begun = -1;
+
     /// <summary>The current stage.</summary>
     public int Stage => scene;
 
     protected override void Start()
     {
-        scene = 0;
+        scene = firstStage;
+        if (scene > GotItStage)
+        {
+            added = 1;
+        }
+        if (scene > RecruitStage)
+        {
+            FirstWave.SetActive(true);
+        }
         Prefs.SetInt(PrefKeys.Tutorial, 1);
         GotItButton.GetComponent<Button>()!.onClick.AddListener(Add);
     }
@@ -52,6 +67,16 @@ public sealed class TutorialStages : Component
     protected override void Update()
     {
         GotItButton.SetActive(false);
+        // While the pause screen shows nothing moves on, and the time scale stays the pause's.
+        if (scriptChickens.PauseScreen is not { activeInHierarchy: true })
+        {
+            Act();
+        }
+        Log.Debug(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void Act()
+    {
         switch (scene)
         {
             case GotItStage:
@@ -88,7 +113,6 @@ public sealed class TutorialStages : Component
                 Page();
                 break;
         }
-        Log.Debug(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Bound to the got-it button's click: only the first click moves on.</summary>
@@ -105,7 +129,11 @@ public sealed class TutorialStages : Component
     {
         HidePages();
         Panel.SetActive(false);
-        GameTime.timeScale = 1f;
+        if (begun != scene)
+        {
+            begun = scene;
+            GameTime.timeScale = 1f;
+        }
     }
 
     private void Page()

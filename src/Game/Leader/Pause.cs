@@ -4,7 +4,8 @@ namespace CoopCommand.Game.Leader;
 
 /// <summary>The pause toggle: stops game time, shows the pause screen and swaps to the pause camera.
 /// Its frame step still runs at time scale 0, so key p also resumes. A window that loses focus pauses the
-/// game, which stays paused until the player resumes it.</summary>
+/// game, which stays paused until the player resumes it. Resuming closes the pause screen's settings panel,
+/// which would otherwise stay open over the running battle.</summary>
 public sealed class Pause : Component
 {
     public GameObject screen = null!;
@@ -14,6 +15,9 @@ public sealed class Pause : Component
     public GameObject cam1 = null!;
 
     public GameObject cam2 = null!;
+
+    /// <summary>The settings panel opened from the pause screen, or none.</summary>
+    public GameObject? settingsMenu;
 
     protected override void Update()
     {
@@ -29,6 +33,7 @@ public sealed class Pause : Component
         if (Paused)
         {
             Paused = false;
+            settingsMenu?.SetActive(false);
             screen.SetActive(false);
             GameTime.timeScale = 1f;
             cam2.SetActive(false);

@@ -13,6 +13,7 @@ public static class Tutorial
         Sound.SceneMusic.Build();
         var arena = TutorialArena.Build(scene);
         var stages = TutorialPages.Build(arena, arena.Hud.Loader);
-        IntroCutscene.Build(arena.Group, stages, arena.Hud.Loader);
+        arena.Retry.stages = stages;
+        arena.Retry.cutscene = IntroCutscene.Build(arena.Group, stages);
     }
 }

@@ -24,7 +24,7 @@ public class BackKeyTests
     [InlineData(SceneNames.CharSelect, SceneNames.StartMenu)]
     [InlineData(SceneNames.WeaponEquip, SceneNames.StartMenu)]
     [InlineData(SceneNames.Shop, SceneNames.StartMenu)]
-    [InlineData(SceneNames.Tutorial, SceneNames.StartMenu)]
+    [InlineData(SceneNames.Tutorial, SceneNames.Tutorial)] // the intro's Back skips to the tutorial
     [InlineData(SceneNames.Level01, SceneNames.Level01)]
     public void Esc_goes_back_from_menus_and_stays_in_the_main_menu_and_the_arena(string scene, string after)
     {

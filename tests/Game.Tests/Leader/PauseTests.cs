@@ -74,6 +74,28 @@ public class PauseTests
     }
 
     [Fact]
+    public void Resuming_with_p_under_the_open_settings_panel_closes_the_panel_too()
+    {
+        var host = new GameHost();
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.Level01);
+        host.Step();
+        host.Tap(Key.P);
+        Assert.True(host.Runtime.Ui.Click(World.Find("SettingsButton")!.GetComponent<Button>()!));
+        host.Step();
+        Assert.NotNull(World.Find("SettingsPanel"));
+
+        host.Tap(Key.P);
+        Assert.Null(World.Find("SettingsPanel"));
+        Assert.Null(World.Find("PauseScreen"));
+        Assert.Equal(1f, GameTime.timeScale);
+        // The next pause shows the pause screen alone.
+        host.Tap(Key.P);
+        Assert.NotNull(World.Find("PauseScreen"));
+        Assert.Null(World.Find("SettingsPanel"));
+    }
+
+    [Fact]
     public void A_scene_with_the_start_reset_runs_at_normal_speed_after_a_paused_one()
     {
         var host = new GameHost().Scene(_ => { });

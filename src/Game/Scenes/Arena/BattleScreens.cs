@@ -9,7 +9,9 @@ namespace CoopCommand.Game.Scenes.Arena;
 /// The leader's health and the screens of a battle: on the play screen (the HUD canvas, hidden on defeat)
 /// the "HealthBar", the "ChickenCounter" and the "PauseButton"; on a canvas above it the hidden
 /// "PauseScreen" (with "ResumeButton" and "MenuButton") and "DeadScreen" (with "RetryButton" and
-/// "MenuButton"). Key Esc presses the "PauseButton" (<see cref="BackKey"/>). The scene starts at normal speed whatever the previous scene left.
+/// "MenuButton"). Key Esc presses the "PauseButton" (<see cref="BackKey"/>). Resuming closes the pause screen's
+/// settings panel. "Try again" runs <c>retry</c>, the arena's own by default. The scene starts at normal
+/// speed whatever the previous scene left.
 /// </summary>
 public static class BattleScreens
 {
@@ -17,7 +19,8 @@ public static class BattleScreens
     private static readonly Rgba Defeat = new(60, 10, 10, 200);
     private static readonly Rgba Health = new(90, 210, 90);
 
-    public static LeaderHealth Build(ArenaHud.Parts hud, MoveCharacter leader, GameObject ground, CameraRig.Parts cameras)
+    public static LeaderHealth Build(ArenaHud.Parts hud, MoveCharacter leader, GameObject ground, CameraRig.Parts cameras,
+        Action? retry = null)
     {
         new GameObject("DeBug").AddComponent<DeBug>();
         var play = hud.Canvas.transform;
@@ -29,8 +32,8 @@ public static class BattleScreens
         health.ground = ground;
         health.NormalScreen = hud.Canvas;
         health.slider = HealthBar(play);
-        health.PauseScreen = PauseScreen(screens, hud);
-        health.DeadScreen = DeadScreen(screens, hud);
+        health.PauseScreen = PauseScreen(screens, hud, out var settings);
+        health.DeadScreen = DeadScreen(screens, retry ?? hud.Loader.PlayLevelWeapon, hud);
 
         var counter = leader.gameObject.AddComponent<Show>();
         counter.text = UiKit.Label(play, "ChickenCounter", "Chickens: 0", Anchor.TopLeft, new(20f, 135f), new(300f, 40f), 30f, TextAlign.Left);
@@ -41,6 +44,7 @@ public static class BattleScreens
         pause.screen = health.PauseScreen;
         pause.cam1 = cameras.MainCamera.gameObject;
         pause.cam2 = cameras.PauseCamera;
+        pause.settingsMenu = settings;
         var pauseButton = UiKit.Button(play, "PauseButton", "Pause", Anchor.TopLeft, new(190f, 20f), new(150f, 60f), pause.PauseOrResume);
         new GameObject("BackKey").AddComponent<BackKey>().back = pauseButton;
         health.PauseScreen.transform.Find("ResumeButton")!.gameObject.GetComponent<Button>()!.onClick.AddListener(pause.PauseOrResume);
@@ -57,24 +61,24 @@ public static class BattleScreens
         return bar;
     }
 
-    private static GameObject PauseScreen(Transform screens, ArenaHud.Parts hud)
+    private static GameObject PauseScreen(Transform screens, ArenaHud.Parts hud, out GameObject settings)
     {
         var screen = UiKit.Backdrop(screens, "PauseScreen", Dim).gameObject;
         // Lower than a menu's title: the dimmed battle read-outs stay on screen above it.
         UiKit.Title(screen.transform, "Paused").GetComponent<UiRect>()!.position = new System.Numerics.Vector2(0f, 110f);
         UiKit.Button(screen.transform, "ResumeButton", "Resume", Anchor.Center, new(0f, -20f), new(300f, 80f));
         UiKit.Button(screen.transform, "MenuButton", "Main menu", Anchor.Center, new(0f, 90f), new(300f, 80f), hud.Loader.PlayMainMenu);
-        SettingsPanel.Build(screen.transform, Anchor.Center, new(0f, 200f));
+        settings = SettingsPanel.Build(screen.transform, Anchor.Center, new(0f, 200f));
         screen.SetActive(false);
         return screen;
     }
 
-    private static GameObject DeadScreen(Transform screens, ArenaHud.Parts hud)
+    private static GameObject DeadScreen(Transform screens, Action retry, ArenaHud.Parts hud)
     {
         var screen = UiKit.Backdrop(screens, "DeadScreen", Defeat).gameObject;
         UiKit.Title(screen.transform, "Defeated");
         UiKit.Label(screen.transform, "DefeatText", "Your leader has fallen.", Anchor.Center, new(0f, -120f), new(800f, 60f), 40f);
-        UiKit.Button(screen.transform, "RetryButton", "Try again", Anchor.Center, new(0f, 0f), new(300f, 80f), hud.Loader.PlayLevelWeapon);
+        UiKit.Button(screen.transform, "RetryButton", "Try again", Anchor.Center, new(0f, 0f), new(300f, 80f), retry);
         UiKit.Button(screen.transform, "MenuButton", "Main menu", Anchor.Center, new(0f, 110f), new(300f, 80f), hud.Loader.PlayMainMenu);
         screen.SetActive(false);
         return screen;

@@ -6,13 +6,15 @@ using CoopCommand.Game.Scenes.Ui;
 namespace CoopCommand.Game.Scenes.Intro;
 
 /// <summary>The intro: "Cutscene" holds the story pictures and the <see cref="Cutscene"/> that shows them,
-/// and the "BackButton" (also key Esc) to the main menu, then, a moment after the last picture has come up, shows the tutorial and starts its stages.</summary>
+/// and the "BackButton" (also key Esc), which skips the intro as holding Enter does (the main menu would send a
+/// first run straight back here), then, a moment after the last picture has come up, shows the tutorial and
+/// starts its stages.</summary>
 public static class IntroCutscene
 {
     /// <summary>Seconds the last picture stays before the tutorial takes over, beyond its own duration.</summary>
     public const float Linger = 0.5f;
 
-    public static Cutscene Build(GameObject tutorial, TutorialStages stages, PlayArena loader)
+    public static Cutscene Build(GameObject tutorial, TutorialStages stages)
     {
         var group = new GameObject("Cutscene");
         var camera = new GameObject("CutsceneCamera", group.transform).AddComponent<Camera>();
@@ -20,8 +22,7 @@ public static class IntroCutscene
 
         var cutscene = group.AddComponent<Cutscene>();
         cutscene.Scenes = CutscenePictures.Build(group.transform);
-        // Leaving before the tutorial takes over leaves its flag unwritten: the next start plays it again.
-        var back = UiKit.BackButton(cutscene.Scenes[0].transform.parent!, loader.PlayMainMenu);
+        var back = UiKit.BackButton(cutscene.Scenes[0].transform.parent!, cutscene.Tutorial);
         new GameObject("BackKey", group.transform).AddComponent<BackKey>().back = back;
         cutscene.Duration = (float[])CutscenePictures.Durations.Clone();
         cutscene.tutorial = tutorial;

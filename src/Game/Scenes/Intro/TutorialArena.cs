@@ -10,7 +10,7 @@ namespace CoopCommand.Game.Scenes.Intro;
 /// <summary>
 /// The tutorial's small arena, built from the arena's own pieces and gathered under the inactive
 /// "TutorialObjects": the leader with both sticks, the rally and attack buttons, the camera rig and the
-/// battle screens, and two inactive waves: "FirstWave", a spawner of waiting chickens to recruit, and
+/// battle screens (whose "Try again" plays the tutorial's battle again, <see cref="TutorialRetry"/>), and two inactive waves: "FirstWave", a spawner of waiting chickens to recruit, and
 /// "SecondWave", a spawner that drops a single tank.
 /// </summary>
 public static class TutorialArena
@@ -18,7 +18,7 @@ public static class TutorialArena
     public const float Size = 44f;
 
     public sealed record Parts(GameObject Group, ArenaHud.Parts Hud, LeaderHealth Health, TankNumber Tally,
-        GameObject FirstWave, GameObject SecondWave);
+        GameObject FirstWave, GameObject SecondWave, TutorialRetry Retry);
 
     public static Parts Build(Scene scene)
     {
@@ -27,13 +27,15 @@ public static class TutorialArena
         TankNumber tally = null!;
         GameObject first = null!;
         GameObject second = null!;
+        // Outside the group, which stays hidden through the intro: it starts with the scene.
+        var retry = new GameObject("TutorialRetry").AddComponent<TutorialRetry>();
         var group = SceneGroup.Gather("TutorialObjects", () =>
         {
             var ground = Floor.Build(new GameObject("Arena").transform, Size, Size, patches: 14);
             hud = ArenaHud.Build();
             var leader = LeaderRig.Build(hud);
             var cameras = CameraRig.Build(leader, hud);
-            health = BattleScreens.Build(hud, leader, ground, cameras);
+            health = BattleScreens.Build(hud, leader, ground, cameras, retry.Retry);
             tally = new GameObject("BattleTally").AddComponent<TankNumber>();
             var shell = ShellModel.Build(scene, leader.gameObject, Spawners.ShellSpeed);
             var tank = TankModel.Build(scene, cameras.MainCamera);
@@ -54,7 +56,7 @@ public static class TutorialArena
         first.SetActive(false);
         second.SetActive(false);
         group.SetActive(false);
-        return new Parts(group, hud, health, tally, first, second);
+        return new Parts(group, hud, health, tally, first, second, retry);
     }
 
     private static SpawnChick Wave(SpawnChick spawner, GameObject template, GameObject ground, MoveCharacter leader,
