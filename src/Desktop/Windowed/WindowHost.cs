@@ -19,6 +19,8 @@ public static class WindowHost
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Coop Command";
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
 
     /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
     public static event Action<bool>? FocusChanged;
@@ -43,6 +45,9 @@ public static class WindowHost
             return Math.Max(session.Finish(), 1);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
+        // Below this the menus' smallest text would fall under 12 pixels.
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // The benchmark measures what a frame costs, so it does not wait for the display's pace.
         DisplaySettings.ApplyPacing(settings, options.Bench);
         DisplaySettings.ApplyFullScreen(settings);
