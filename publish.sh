@@ -17,11 +17,8 @@ for rid in "${rids[@]}"; do
   stage="$out/stage/$name"
   rm -rf "$stage"
   echo "publish.sh: $name"
-  # On Windows a game opens no console window of its own.
-  kind=Exe
-  case "$rid" in win-*) kind=WinExe ;; esac
   dotnet publish src/Desktop/CoopCommand.Desktop.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=true -p:DebugType=none -p:OutputType="$kind" -o "$stage" --nologo -v quiet
+    -p:PublishSingleFile=true -p:DebugType=none -o "$stage" --nologo -v quiet
   cp LICENSE "$stage/LICENSE.txt"
   cp packaging/README.txt packaging/THIRD-PARTY-NOTICES.txt "$stage/"
   # The .NET runtime's own licence and notices, from the runtime pack the publish used.
