@@ -53,8 +53,10 @@ public abstract class Component
         }
     }
 
+    /// <summary>The transform of <see cref="gameObject"/>.</summary>
     public Transform transform => _transform;
 
+    /// <summary>The name of <see cref="gameObject"/>.</summary>
     public string name => gameObject.name;
 
     /// <summary>A disabled component takes no Start, Update or LateUpdate.</summary>
@@ -81,22 +83,27 @@ public abstract class Component
     /// <summary>Enabled and on an active object that has not been destroyed.</summary>
     public bool isActiveAndEnabled => _enabled && !removed && gameObject.activeInHierarchy;
 
+    /// <summary>Once, when the object is first active after its scene or copy is fully built, before any <see cref="OnEnable"/>; also for a disabled component.</summary>
     protected internal virtual void Awake()
     {
     }
 
+    /// <summary>Each time the component becomes enabled on an active object (after <see cref="Awake"/>).</summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>Once, before the first <see cref="Update"/>, at the start of the frame after it was enabled on an active object; a component disabled before then waits until it is enabled again.</summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>Every frame while enabled on an active object, after the physics step, in creation order.</summary>
     protected internal virtual void Update()
     {
     }
 
+    /// <summary>Every frame while enabled on an active object, after every Update, coroutine and delayed call.</summary>
     protected internal virtual void LateUpdate()
     {
     }
@@ -113,10 +120,12 @@ public abstract class Component
     {
     }
 
+    /// <summary>When the component is disabled, its object deactivated, or before <see cref="OnDestroy"/>, if <see cref="OnEnable"/> ran since.</summary>
     protected internal virtual void OnDisable()
     {
     }
 
+    /// <summary>When its object is destroyed (at the end of the frame), once, if <see cref="Awake"/> ran.</summary>
     protected internal virtual void OnDestroy()
     {
     }
@@ -128,7 +137,9 @@ public abstract class Component
     /// <summary>Starts a routine: its first step runs now, then one step per frame while the object is active.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.StartCoroutine(this, routine);
 
+    /// <summary>Stops <paramref name="routine"/>; it resumes no more.</summary>
     public void StopCoroutine(Coroutine routine) => routine.Stop();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on <see cref="gameObject"/>, or null.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 }

@@ -21,6 +21,7 @@ public sealed class Coroutine
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool finished { get; private set; }
 
+    /// <summary>Ends the routine; it resumes no more.</summary>
     public void Stop() => finished = true;
 
     /// <summary>Runs one step; returns false once finished.</summary>

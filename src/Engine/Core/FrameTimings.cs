@@ -5,12 +5,19 @@ namespace CoopCommand.Engine;
 /// <summary>The parts of a frame that <see cref="FrameTimings"/> measures.</summary>
 public enum FramePhase
 {
+    /// <summary>Input latched and widgets routed.</summary>
     Input,
+    /// <summary>Start hooks.</summary>
     Starts,
+    /// <summary>The physics step and its contact events.</summary>
     Physics,
+    /// <summary>Update hooks.</summary>
     Updates,
+    /// <summary>Coroutines, delayed calls and timed destroys.</summary>
     Delayed,
+    /// <summary>LateUpdate hooks.</summary>
     LateUpdates,
+    /// <summary>Deferred destroys, the scene switch and dropping what was removed.</summary>
     Destroys,
 }
 
@@ -20,6 +27,7 @@ public sealed class FrameTimings
     private readonly long[] _ticks = new long[7];
     private long _mark;
 
+    /// <summary>Ticks spent in <paramref name="phase"/> in the last frame.</summary>
     public long this[FramePhase phase] => _ticks[(int)phase];
 
     /// <summary>Copies made by <see cref="World.Instantiate"/> in the last frame (nested copies count once).</summary>

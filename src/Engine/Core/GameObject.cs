@@ -1,19 +1,26 @@
 namespace CoopCommand.Engine;
 
-/// <summary>A scene object: a name, a tag, a transform and components. Created in the scene being
-/// built or the active scene of the current <see cref="Runtime"/>.</summary>
+/// <summary>A scene object: a name, a tag, a transform and components. Made by <c>new GameObject</c> in a
+/// scene builder (it joins the scene being built, else the active scene of the current
+/// <see cref="Runtime"/>), or visibly by <see cref="Scene.CreateObject"/> and <see cref="AddChild"/>.</summary>
 public sealed class GameObject
 {
     internal readonly List<Component> components = new();
     private bool _activeSelf = true;
 
-    /// <summary>Creates an object under <paramref name="parent"/> (or as a root object).</summary>
+    /// <summary>Creates an object under <paramref name="parent"/> (in its scene), or as a root object of
+    /// the scene being built or the active scene.</summary>
     public GameObject(string name, Transform? parent = null)
+        : this(name, parent, null)
+    {
+    }
+
+    internal GameObject(string name, Transform? parent, Scene? joins)
     {
         this.name = name;
         transform = new Transform(this);
-        var runtime = Runtime.Current;
-        scene = parent?.gameObject.scene ?? runtime.SceneForNewObjects;
+        var runtime = joins?.runtime ?? Runtime.Current;
+        scene = parent?.gameObject.scene ?? joins ?? runtime.SceneForNewObjects;
         runtime.Register(this);
         if (parent != null)
         {
@@ -25,8 +32,10 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The object's name; <see cref="World.Find"/> looks objects up by it.</summary>
     public string name;
 
+    /// <summary>A label the game compares (the floor is "Ground").</summary>
     public string tag = "";
 
     // The name its copies take and the name that was made from, so that all the copies of one template
@@ -35,6 +44,7 @@ public sealed class GameObject
     private string? _copyName;
     private string? _copyNameOf;
 
+    /// <summary>Placement and place in the tree.</summary>
     public Transform transform { get; }
 
     /// <summary>The scene this object belongs to.</summary>
@@ -87,8 +97,10 @@ public sealed class GameObject
     /// <summary>True while the object exists and has not been asked to go.</summary>
     public bool alive => !destroyed && !destroyRequested;
 
+    /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Sets the object's own active flag; the object and its subtree run their enable or disable hooks as their active state changes.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value)
@@ -99,6 +111,10 @@ public sealed class GameObject
         RefreshActive();
     }
 
+    /// <summary>Makes a live child object under this one, in its scene.</summary>
+    public GameObject AddChild(string childName) => new(childName, transform, scene);
+
+    /// <summary>Adds a new component of type <typeparamref name="T"/>. On an active object outside a scene or copy being built, its Awake and OnEnable run at once.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -121,6 +137,7 @@ public sealed class GameObject
         Runtime.Current.Register(component);
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -133,6 +150,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it (depth first), or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
     {
         var own = GetComponent<T>();
@@ -156,6 +174,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it, depth first.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
     {
         var list = new List<T>();
@@ -183,6 +202,7 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => name;
 
     internal void OnParentChanged()

@@ -8,10 +8,13 @@ public sealed class IndexedSet<T> where T : Component
 {
     private readonly List<T> _items = new();
 
+    /// <summary>Members held.</summary>
     public int Count => _items.Count;
 
+    /// <summary>The member at <paramref name="i"/>; the order changes as members leave.</summary>
     public T this[int i] => _items[i];
 
+    /// <summary>Adds <paramref name="item"/> unless it is held.</summary>
     public void Add(T item)
     {
         if (Holds(item))
@@ -22,6 +25,7 @@ public sealed class IndexedSet<T> where T : Component
         _items.Add(item);
     }
 
+    /// <summary>Removes <paramref name="item"/> if it is held; the last member takes its place.</summary>
     public void Remove(T item)
     {
         if (!Holds(item))
@@ -40,6 +44,7 @@ public sealed class IndexedSet<T> where T : Component
         item.setSlot = -1;
     }
 
+    /// <summary>Walks the members; nothing may join or leave meanwhile.</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
 
     private bool Holds(T item) => item.setSlot >= 0 && item.setSlot < _items.Count && _items[item.setSlot] == item;

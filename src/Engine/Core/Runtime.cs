@@ -29,29 +29,36 @@ public sealed partial class Runtime
     public Runtime(int seed = 0)
     {
         Random = new RandomSource(seed);
-        persistentScene = new Scene("DontDestroyOnLoad");
-        activeScene = new Scene("");
+        persistentScene = new Scene("DontDestroyOnLoad", this);
+        activeScene = new Scene("", this);
         _current = this;
     }
 
     /// <summary>The runtime the statics act on.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
 
+    /// <summary>Whether this thread has a runtime.</summary>
     public static bool HasCurrent => _current != null;
 
+    /// <summary>Game time, behind <see cref="GameTime"/>.</summary>
     public Clock Clock { get; } = new();
 
+    /// <summary>The seeded random source, behind <see cref="GameRandom"/>.</summary>
     public RandomSource Random { get; }
 
+    /// <summary>This frame's input, filled by the host, behind <see cref="Engine.Input"/>.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Colliders, bodies and the step that moves them.</summary>
     public PhysicsWorld Physics { get; } = new();
 
+    /// <summary>Widgets and pointer routing.</summary>
     public UiSystem Ui { get; } = new();
 
     /// <summary>Enabled render, light and audio components, for the host.</summary>
     public RenderLists Render { get; } = new();
 
+    /// <summary>The scene now playing.</summary>
     public Scene activeScene { get; private set; }
 
     internal Scene persistentScene { get; }

@@ -15,11 +15,13 @@ public sealed partial class Runtime
     /// <summary>Real milliseconds that each scene build took, most recent last (for the benchmark).</summary>
     public List<(string scene, double ms)> LoadTimes { get; } = new();
 
+    /// <summary>The names of the registered scenes.</summary>
     public IEnumerable<string> SceneNames => _builders.Keys;
 
     /// <summary>Registers a scene by name with the builder that creates its objects.</summary>
     public void RegisterScene(string sceneName, Action<Scene> build) => _builders[sceneName] = build;
 
+    /// <summary>Whether a scene of that name is registered.</summary>
     public bool HasScene(string sceneName) => _builders.ContainsKey(sceneName);
 
     /// <summary>Builds <paramref name="sceneName"/> at once as the active scene (the first scene of a run).</summary>
@@ -103,7 +105,7 @@ public sealed partial class Runtime
     private Scene Build(string sceneName)
     {
         var watch = Stopwatch.StartNew();
-        var scene = new Scene(sceneName);
+        var scene = new Scene(sceneName, this);
         var previous = _building;
         _building = scene;
         Suspend();

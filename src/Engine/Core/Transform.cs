@@ -34,10 +34,13 @@ public sealed class Transform
     /// <summary>Direct children in the order they were attached.</summary>
     public IReadOnlyList<Transform> children => _children;
 
+    /// <summary>Direct children.</summary>
     public int childCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in attach order.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Position relative to the parent (the world for a root).</summary>
     public Vector3 localPosition
     {
         get => _localPosition;
@@ -48,6 +51,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
@@ -58,6 +62,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale along the object's own axes, relative to the parent.</summary>
     public Vector3 localScale
     {
         get => _localScale;
@@ -78,6 +83,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Position in the world; setting it moves the object under its parent.</summary>
     public Vector3 position
     {
         get
@@ -103,6 +109,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion rotation
     {
         get
@@ -125,10 +132,13 @@ public sealed class Transform
     /// <summary>The scale of the object in the world, ignoring rotation skew.</summary>
     public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
 
+    /// <summary>The object's +Z axis in the world.</summary>
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
+    /// <summary>The object's +X axis in the world.</summary>
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
+    /// <summary>The object's +Y axis in the world.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
     /// <summary>Moves along the object's own axes (right, up, forward) by <paramref name="delta"/> metres.</summary>
@@ -166,6 +176,7 @@ public sealed class Transform
         rotation = Rotation.LookRotation(direction, worldUp);
     }
 
+    /// <summary>Turns so that forward points at <paramref name="point"/>, with the world's up as up.</summary>
     public void LookAt(Vector3 point) => LookAt(point, Vector3.UnitY);
 
     /// <summary>Attaches to <paramref name="newParent"/> (null detaches); keeps the world placement when
@@ -208,10 +219,13 @@ public sealed class Transform
         gameObject.OnParentChanged();
     }
 
+    /// <summary>A point of the object's own space in the world.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 
+    /// <summary>A direction of the object's own space in the world (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 
+    /// <summary>A world point in the object's own space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(localToWorldMatrix, out var inverse);

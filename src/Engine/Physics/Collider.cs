@@ -30,7 +30,9 @@ public abstract class Collider : Component
     [NoClone]
     internal bool bodyKnown;
 
+    /// <summary>Joins the physics world.</summary>
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
 
+    /// <summary>Leaves the physics world.</summary>
     protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);
 }

@@ -22,7 +22,9 @@ public sealed class Rigidbody : Component
     [NoClone]
     internal int slot = -1;
 
+    /// <summary>Joins the physics world.</summary>
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
 
+    /// <summary>Leaves the physics world.</summary>
     protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);
 }

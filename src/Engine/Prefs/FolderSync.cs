@@ -17,8 +17,9 @@ internal static class FolderSync
         var fd = open(folder, ReadOnly);
         if (fd < 0)
             return;
-        fsync(fd);
-        close(fd);
+        // A folder that cannot be synced leaves the rename to the file system's own schedule: nothing to undo.
+        _ = fsync(fd);
+        _ = close(fd);
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -14,6 +14,8 @@ internal interface IPointerTarget
 
     void Drag(Vector2 at);
 
+    /// <summary>The pointer that went down on this widget lifted.</summary>
+    /// <param name="at">Where it lifted, in reference-canvas pixels.</param>
     /// <param name="over">The pointer lifted over this widget (nothing else on top of it there).</param>
     void Up(Vector2 at, bool over);
 

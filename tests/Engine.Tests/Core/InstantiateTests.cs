@@ -9,7 +9,7 @@ public class InstantiateTests
     {
         GameObject? template = null;
         GameObject? outside = null;
-        new TestWorld(scene =>
+        var world = new TestWorld(scene =>
         {
             outside = new GameObject("Leader");
             template = scene.CreateTemplate("Chicken");
@@ -42,7 +42,7 @@ public class InstantiateTests
     public void CopiesOfOneTemplateShareTheirNameUntilTheTemplateIsRenamed()
     {
         GameObject? template = null;
-        new TestWorld(scene => template = scene.CreateTemplate("Shell"));
+        var world = new TestWorld(scene => template = scene.CreateTemplate("Shell"));
         var first = World.Instantiate(template!);
         var second = World.Instantiate(template!);
         Assert.Same(first.name, second.name);
@@ -73,7 +73,7 @@ public class InstantiateTests
     public void ButtonListenersOnTheCopyCallTheCopysComponents()
     {
         GameObject? template = null;
-        new TestWorld(scene =>
+        var world = new TestWorld(scene =>
         {
             template = scene.CreateTemplate("T");
             var button = template.AddComponent<Button>();

@@ -238,7 +238,7 @@ public class LifecycleTests
         {
             parent = new GameObject("parent");
             child = new GameObject("child", parent.transform);
-            new GameObject("grandchild", child.transform);
+            child.AddChild("grandchild");
         });
         world.Step();
         // A dying chicken sets its explosion free after asking for its own removal.
@@ -321,7 +321,7 @@ public class LifecycleTests
     public void TimeScaleSurvivesSceneLoadsAndGameTimeKeepsRunning()
     {
         var world = new TestWorld();
-        world.Runtime.RegisterScene("Other", _ => new GameObject("x"));
+        world.Runtime.RegisterScene("Other", scene => scene.CreateObject("x"));
         world.Step(60);
         var before = GameTime.time;
         GameTime.timeScale = 0.5f;

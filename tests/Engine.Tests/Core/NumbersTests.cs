@@ -32,8 +32,8 @@ public class NumbersTests
     [Fact]
     public void TurnsFollowTheLeftHandedAxes()
     {
-        new TestWorld();
-        var t = new GameObject("t").transform;
+        var world = new TestWorld();
+        var t = world.Runtime.activeScene.CreateObject("t").transform;
         t.Rotate(System.Numerics.Vector3.UnitY, 90f);
         Assert.Equal(1f, t.forward.X, 4);
         t.rotation = System.Numerics.Quaternion.Identity;

@@ -7,8 +7,8 @@ public class SceneLoadingTests
     private static Runtime TwoScenes(float minimumSeconds = 0.5f)
     {
         var runtime = new Runtime(1) { MinimumLoadSeconds = minimumSeconds };
-        runtime.RegisterScene("A", _ => new GameObject("inA"));
-        runtime.RegisterScene("B", _ => new GameObject("inB"));
+        runtime.RegisterScene("A", scene => scene.CreateObject("inA"));
+        runtime.RegisterScene("B", scene => scene.CreateObject("inB"));
         runtime.LoadNow("A");
         return runtime;
     }

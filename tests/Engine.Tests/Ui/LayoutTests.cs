@@ -43,14 +43,14 @@ public class LayoutTests
     {
         var world = new UiWorld();
         var top = UiWorld.Canvas("Top", sortOrder: 5);
-        new GameObject("TopChild", top.transform);
+        top.AddChild("TopChild");
         var bottom = UiWorld.Canvas("Bottom", sortOrder: -1);
         var hidden = new GameObject("Hidden", bottom.transform);
-        new GameObject("UnderHidden", hidden.transform);
+        hidden.AddChild("UnderHidden");
         hidden.SetActive(false);
         var a = new GameObject("A", bottom.transform);
-        new GameObject("A1", a.transform);
-        new GameObject("B", bottom.transform);
+        a.AddChild("A1");
+        bottom.AddChild("B");
         var sign = new GameObject("Sign");
         var signRect = sign.AddComponent<UiRect>();
         signRect.size = new Vector2(100f, 20f);

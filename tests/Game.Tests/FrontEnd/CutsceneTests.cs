@@ -78,7 +78,7 @@ public class CutsceneTests
     public void Leaving_before_the_takeover_leaves_the_tutorial_flag_unwritten()
     {
         host.Step(60);
-        host.Scene(_ => new GameObject("Elsewhere"), "Elsewhere");
+        host.Scene(scene => scene.CreateObject("Elsewhere"), "Elsewhere");
         host.Step(120);
         Assert.Equal(0, Prefs.GetInt(Game.Shared.PrefKeys.Tutorial));
     }

@@ -9,13 +9,13 @@ public class DontDestroyOnLoadTests
     public void Every_start_of_the_scene_adds_one_more_surviving_copy()
     {
         var host = new GameHost();
-        host.Runtime.RegisterScene("Other", _ => new GameObject("Scenery"));
-        host.Scene(_ =>
+        host.Runtime.RegisterScene("Other", scene => scene.CreateObject("Scenery"));
+        host.Scene(scene =>
         {
             var keeper = new GameObject("Keeper");
             keeper.AddComponent<DontDestroyOnLoad>();
-            new GameObject("Child", keeper.transform);
-            new GameObject("Scenery");
+            keeper.AddChild("Child");
+            scene.CreateObject("Scenery");
         }, "Keeping");
 
         for (var i = 0; i < 2; i++)

@@ -86,7 +86,7 @@ public class PlayArenaTests
         public Loading(float loadSeconds)
         {
             Host.Runtime.MinimumLoadSeconds = loadSeconds;
-            Host.Runtime.RegisterScene("Next", _ => new GameObject("NextScene"));
+            Host.Runtime.RegisterScene("Next", scene => scene.CreateObject("NextScene"));
             Host.Scene(_ =>
             {
                 Arena = new GameObject("Loader").AddComponent<PlayArena>();

@@ -38,7 +38,7 @@ public class TutorialStagesTests
             stages.TextScenes = Enumerable.Range(0, 17).Select(k => Hidden($"Page{k}", null)).ToArray();
             stages.LoadingScript = new GameObject("PlayArena").AddComponent<PlayArena>();
         });
-        host.Runtime.RegisterScene(SceneNames.StartMenu, _ => new GameObject("Menu"));
+        host.Runtime.RegisterScene(SceneNames.StartMenu, scene => scene.CreateObject("Menu"));
         host.Step();
     }
 

@@ -10,7 +10,7 @@ namespace CoopCommand.Game.Scenes.Select;
 /// weapons, switched by the "LeaderTabButton" and "WeaponsTabButton" through <see cref="ChangeProfile"/>.</summary>
 public static class LeaderPanels
 {
-    private record Leader(string Name, string Title, string Strength, string Weapons);
+    private sealed record Leader(string Name, string Title, string Strength, string Weapons);
 
     private static readonly Leader Soldier = new("Soldier", "The Soldier",
         "A steady commander who marches the squad straight at the tanks. The first leader of the farm.",
