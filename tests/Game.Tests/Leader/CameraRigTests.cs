@@ -1,6 +1,9 @@
 using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.Leader;
+using CoopCommand.Game.Scenes.Arena;
+using CoopCommand.Game.Shared;
+using GameScenes = CoopCommand.Game.Scenes.GameScenes;
 
 namespace CoopCommand.Game.Tests.Leader;
 
@@ -81,6 +84,107 @@ public class CameraRigTests
         host.Input.scroll = 1f;
         host.Step(3);
         Assert.Equal(metres, rig.cam.transform.position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(Key.K, 0f, 0f, 20f, 0f)] // tilt held down: stops at the steepest
+    [InlineData(Key.I, 0f, 0f, -20f, 0f)] // and up: stops at the shallowest
+    [InlineData(null, 0f, -1f, -20f, 0f)] // the stick tilts within the same range
+    [InlineData(null, 5f, 0f, 0f, 3f)] // the wheel stops at the nearest
+    [InlineData(null, -5f, 0f, 0f, -4f)] // and at the farthest
+    public void Tilt_and_zoom_keep_within_their_limits_and_reset_puts_both_back(Key? key, float scroll, float stick,
+        float tilt, float zoom)
+    {
+        var (host, rig) = Build();
+        rig.cam.minTilt = -20f;
+        rig.cam.maxTilt = 20f;
+        rig.cam.minZoom = -4f;
+        rig.cam.maxZoom = 3f;
+        host.Step();
+        host.Input.scroll = scroll;
+        host.Input.sticks["TurnStick"] = new Vector2(stick, 0f);
+        if (key is { } held)
+        {
+            host.Hold(held, 60);
+        }
+        else
+        {
+            host.Step(60 * 10);
+        }
+        Assert.Equal(tilt, Pitch(rig.cam.transform), 3);
+        Assert.Equal(zoom, rig.cam.Zoom, 3);
+        // The zoom runs along the view as it is tilted now, so the view keeps its centre.
+        Assert.Equal(0f, Vector3.Cross(rig.cam.transform.forward, rig.cam.transform.position).Length(), 3);
+
+        host.Input.scroll = 0f;
+        host.Input.sticks["TurnStick"] = Vector2.Zero;
+        rig.cam.ResetView();
+        Assert.Equal(0f, Pitch(rig.cam.transform), 3);
+        Assert.Equal(Vector3.Zero, rig.cam.transform.position);
+    }
+
+    [Fact]
+    public void In_the_arena_the_leader_stays_in_view_with_the_camera_above_the_floor_and_View_restores_it()
+    {
+        var host = new GameHost();
+        Prefs.SetInt(PrefKeys.Tutorial, 1);
+        Prefs.SetInt(PrefKeys.Leader, LeaderCode.Soldier);
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadNow(SceneNames.Level01);
+        host.Step(10);
+        var camera = World.Find("Main Camera")!.transform;
+        var leader = World.Find(Names.Leader)!.transform;
+        // Standing still for long, the leader must outlast the tanks' shells.
+        leader.gameObject.GetComponent<LeaderHealth>()!.health = 1e6f;
+        // Where the camera stands and looks as seen from the leader, who the stick turns as well.
+        (Vector3, Quaternion) FromLeader()
+        {
+            var back = Quaternion.Inverse(leader.rotation);
+            return (Vector3.Transform(camera.position - leader.position, back), back * camera.rotation);
+        }
+        var (home, facing) = FromLeader();
+
+        void AssertInView(string what)
+        {
+            var look = leader.position + new Vector3(0f, 0.8f, 0f) - camera.position;
+            Assert.True(camera.position.Y > leader.position.Y + 1f, $"{what}: camera at {camera.position.Y:0.00}");
+            Assert.True(Vector3.Dot(Vector3.Normalize(look), camera.forward) > 0.999f, $"{what}: leader off centre");
+            Assert.InRange(look.Length(), CameraRig.NearestDistance - 0.01f, CameraRig.FarthestDistance + 0.01f);
+        }
+
+        // Ten notches in, then ten more; ten seconds of each tilt key and of the stick; thirty notches out.
+        foreach (var (key, scroll, stick, frames, what) in new (Key?, float, float, int, string)[]
+        {
+            (null, 1f, 0f, 10, "ten notches in"), (null, 1f, 0f, 10, "twenty notches in"),
+            (Key.I, 0f, 0f, 600, "tilted up"), (Key.K, 0f, 0f, 600, "tilted down"),
+            (null, 0f, -1f, 600, "tilted up by the stick"), (null, -1f, 0f, 30, "thirty notches out"),
+        })
+        {
+            host.Input.scroll = scroll;
+            host.Input.sticks["TurnStick"] = new Vector2(stick, 0f);
+            if (key is { } held)
+            {
+                host.Input.SetKey(held, true);
+            }
+            for (var i = 0; i < frames; i++)
+            {
+                host.Step();
+                AssertInView(what);
+            }
+            if (key is { } let)
+            {
+                host.Input.SetKey(let, false);
+            }
+        }
+        host.Input.scroll = 0f;
+        host.Input.sticks["TurnStick"] = Vector2.Zero;
+        host.Hold(Key.L, 30);
+
+        Assert.True(host.Runtime.Ui.Click(World.Find("ResetButton")!.GetComponent<Button>()!));
+        host.Step();
+        var (place, look) = FromLeader();
+        Assert.True(Vector3.Distance(home, place) < 0.01f, $"View restores the zoom and tilt: {place} for {home}");
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(facing, look)), 4);
     }
 
     [Fact]

@@ -8,9 +8,10 @@ namespace CoopCommand.Game.Scenes.Arena;
 /// <summary>
 /// The arena camera rig. "CameraRig" stays on the leader and turns about the vertical (keys j, l and the
 /// turn stick, in step with the leader's own turn); under it "CameraTilt" tilts (keys i, k and the stick)
-/// and zooms with the scroll wheel; "Main Camera" hangs behind it looking at the leader. The
-/// "ResetButton" turns the rig back behind the leader. "PauseCamera" looks down on the leader from high
-/// above and is shown while the game is paused.
+/// and zooms with the scroll wheel; "Main Camera" hangs behind it looking at the leader. Tilt and zoom keep
+/// within limits where the leader stays in the middle of the view and the camera above the floor. The
+/// "ResetButton" ("View") turns the rig back behind the leader and restores tilt and zoom. "PauseCamera"
+/// looks down on the leader from high above and is shown while the game is paused.
 /// </summary>
 public static class CameraRig
 {
@@ -18,6 +19,20 @@ public static class CameraRig
     // behind it stays in view.
     public const float Distance = 7.5f;
     public const float Tilt = 35f;
+
+    /// <summary>The wheel's range, whatever the framing above: the camera from this many metres from the
+    /// point it looks at (0.8 m above the leader's feet)…</summary>
+    public const float NearestDistance = 4f;
+
+    /// <summary>…to this many.</summary>
+    public const float FarthestDistance = 24f;
+
+    /// <summary>The keys' and stick's range: the view from this many degrees down, which keeps the camera
+    /// above the floor at the nearest distance…</summary>
+    public const float LowestTilt = 8f;
+
+    /// <summary>…to this steep, short of looking straight down.</summary>
+    public const float SteepestTilt = 80f;
 
     public sealed record Parts(Transform Pivot, Transform MainCamera, GameObject PauseCamera);
 
@@ -41,6 +56,10 @@ public static class CameraRig
         rotate.rjoystick = hud.TurnStick;
         rotate.canScroll = true;
         rotate.scrollspeed = 1.5f;
+        rotate.minTilt = LowestTilt;
+        rotate.maxTilt = SteepestTilt;
+        rotate.minZoom = Distance - FarthestDistance;
+        rotate.maxZoom = Distance - NearestDistance;
 
         var main = new GameObject("Main Camera", tilt.transform);
         main.transform.localPosition = new Vector3(0f, 0f, -Distance);
@@ -52,6 +71,7 @@ public static class CameraRig
         var resetRotation = reset.gameObject.AddComponent<ResetRotation>();
         resetRotation.Leader = leader.transform;
         resetRotation.cam = rig;
+        resetRotation.tilt = rotate;
         reset.onClick.AddListener(resetRotation.ResetRotate);
 
         return new Parts(rig.transform, main.transform, PauseCamera(leader.gameObject));
