@@ -58,6 +58,14 @@ public static class HostCommandLine
         Description = "report start-up and scene load times",
     };
 
+    private static readonly Option<string[]> RenderAudioOption = new("--render-audio")
+    {
+        HelpName = "NAME FILE",
+        Description = "write the theme or sound effect NAME to FILE as WAV, then exit (no window, no game)",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     // The library's own message would name the CLR type; ours names the option.
     private static Option<int?> WholeNumber(string name, string description) => new(name)
     {
@@ -79,7 +87,7 @@ public static class HostCommandLine
         var root = new RootCommand("Coop Command: lead a chicken squad against waves of tanks.")
         {
             SceneOption, PrefsOption, SettingsOption, SeedOption, HeadlessOption, FramesOption,
-            InputOption, ScreenshotOption, DumpOption, BenchOption,
+            InputOption, ScreenshotOption, DumpOption, BenchOption, RenderAudioOption,
         };
         // A leading '@' would otherwise read the rest of the line from a file.
         return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -108,6 +116,10 @@ public static class HostCommandLine
         if (Directory.Exists(settings))
             throw new UsageException($"--settings {settings} is a folder, not a file.");
 
+        var render = result.GetValue(RenderAudioOption) is { Length: 2 } pair ? pair : null;
+        if (render != null && !Audio.ClipTable.Names.Contains(render[0], StringComparer.OrdinalIgnoreCase))
+            throw new UsageException($"--render-audio: unknown sound \"{render[0]}\" (sounds: {string.Join(", ", Audio.ClipTable.Names)}).");
+
         var input = result.GetValue(InputOption);
         return new HostOptions
         {
@@ -123,6 +135,7 @@ public static class HostCommandLine
             Screenshot = screenshot,
             Dump = result.GetValue(DumpOption),
             Bench = result.GetValue(BenchOption),
+            RenderAudio = render == null ? null : (render[0], render[1]),
         };
     }
 }

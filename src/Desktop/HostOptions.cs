@@ -41,4 +41,7 @@ public sealed record HostOptions
 
     /// <summary>Report start-up and scene load times.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>Write this sound to this WAV file instead of running the game, or null.</summary>
+    public (string Name, string File)? RenderAudio { get; init; }
 }

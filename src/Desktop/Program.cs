@@ -31,6 +31,8 @@ public static class Program
             Console.Error.WriteLine($"error: {e.Message}");
             return UsageError;
         }
+        if (options.RenderAudio is { } render)
+            return Audio.AudioRender.Write(render.Name, render.File, Console.Error);
         // The report of a fault that escapes the game goes beside the debug log; a fault on another thread
         // ends the process at once, with a report too.
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!;

@@ -19,6 +19,8 @@ public sealed class CommandLineTests : IDisposable
         { "bad input line", ["--headless", "--frames", "1", "--input", "@bad-script"], "line 2" },
         { "screenshot without window", ["--headless", "--frames", "1", "--screenshot", "shot.png"], "--screenshot" },
         { "stray argument", ["Level01"], "Level01" },
+        { "unknown sound", ["--render-audio", "Kazoo", "out.wav"], "Kazoo" },
+        { "sound without file", ["--render-audio", "explosion"], "--render-audio" },
     };
 
     [Theory]

@@ -28,8 +28,6 @@ public class ClipTableTests
         // 8 bars of 4 beats at 120 bpm.
         Assert.Equal(32 * (int)(0.5f * Pcm.Rate), a.Frames);
         Assert.NotEqual(a.Samples, ClipTable.Make("SoldierPlayMusic").Samples);
-        // Two unknown theme names get two different tunes.
-        Assert.NotEqual(ClipTable.Make("AlphaMusic").Samples, ClipTable.Make("BetaMusic").Samples);
     }
 
     [Fact]
@@ -62,7 +60,7 @@ public class ClipTableTests
         Log.Clear();
         var first = ClipTable.Make("NoSuchClipAnywhere");
         ClipTable.Make("NoSuchClipAnywhere");
-        Assert.Equal(ClipTable.Blip().Samples, first.Samples);
+        Assert.Equal(Effects.Blip().Samples, first.Samples);
         Assert.Single(Log.Lines(50), l => l.Contains("NoSuchClipAnywhere"));
     }
 

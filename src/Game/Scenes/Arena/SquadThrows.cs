@@ -40,6 +40,7 @@ public static class SquadThrows
         var flash = ShapeKit.Part(thrown.transform, "Blast", MeshKind.Sphere, new Rgba(255, 170, 60, 190), Vector3.Zero,
             new Vector3(2f * BlastRadius));
         flash.unlit = true;
+        SoundKit.Effect(flash.gameObject, "GrenadeBlast");
         flash.gameObject.SetActive(false);
         var shown = thrown.AddComponent<BlastFlash>();
         shown.blast = blast;
@@ -51,6 +52,7 @@ public static class SquadThrows
         flight.speed = 8f;
         flight.rise = 4f;
         flight.gravity = 12f;
+        SoundKit.Effect(thrown, "ThrowWhoosh", volume: 0.8f);
         thrown.SetActive(false);
 
         var hold = weapon.AddComponent<MayBeThrown>();
@@ -78,6 +80,7 @@ public static class SquadThrows
         thrown.AddComponent<Spin>();
         var flight = thrown.AddComponent<ThrownFlight>();
         flight.speed = 12f;
+        SoundKit.Effect(thrown, "ThrowWhoosh", volume: 0.8f);
         thrown.SetActive(false);
 
         var sacrifice = axe.AddComponent<Sacrifice>();
