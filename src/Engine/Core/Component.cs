@@ -24,11 +24,8 @@ public abstract class Component
 {
     private bool _enabled = true;
 
-    internal bool awoken;
-    internal bool started;
-    internal bool pendingStart;
-    internal bool removed;
-    internal bool hooksEnabled;
+    /// <summary>Where the component is in its life; changed only by <c>Runtime_Lifecycle.cs</c>.</summary>
+    internal ComponentState state;
     internal long order;
     internal bool hasUpdate;
     internal bool hasLateUpdate;
@@ -58,6 +55,9 @@ public abstract class Component
 
     /// <summary>The name of <see cref="gameObject"/>.</summary>
     public string name => gameObject.name;
+
+    /// <summary>Its object was destroyed.</summary>
+    internal bool removed => state == ComponentState.Removed;
 
     /// <summary>A disabled component takes no Start, Update or LateUpdate.</summary>
     public bool enabled

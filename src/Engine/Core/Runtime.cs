@@ -18,7 +18,6 @@ public sealed partial class Runtime
     private readonly List<bool> _objectGone = new();
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
-    private readonly List<Component> _pendingStarts = new();
     private long _nextOrder;
     private long _nextSerial;
     private int _firstGone = int.MaxValue;
@@ -139,131 +138,6 @@ public sealed partial class Runtime
         var batch = new List<GameObject>(_suspended);
         _suspended.Clear();
         return batch;
-    }
-
-    /// <summary>Wakes a batch of held-back objects in creation order.</summary>
-    internal void WakeAll(List<GameObject> batch)
-    {
-        foreach (var obj in batch)
-        {
-            obj.wakeHeld = false;
-        }
-        foreach (var obj in batch)
-        {
-            if (obj.activeInHierarchy && !obj.destroyed)
-            {
-                var list = obj.components;
-                for (var i = 0; i < list.Count; i++)
-                {
-                    Wake(list[i]);
-                }
-            }
-        }
-    }
-
-    internal void ActiveChanged(GameObject obj, bool active)
-    {
-        var list = obj.components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            RefreshDue(list[i]);
-        }
-        if (obj.wakeHeld)
-        {
-            return;
-        }
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (active)
-            {
-                Wake(c);
-            }
-            else if (c.hooksEnabled)
-            {
-                c.hooksEnabled = false;
-                Guard(c, static x => x.OnDisable());
-            }
-        }
-    }
-
-    internal void EnabledChanged(Component c)
-    {
-        RefreshDue(c);
-        if (c.removed || c.gameObject.wakeHeld)
-        {
-            return;
-        }
-        if (c.enabled)
-        {
-            if (c.gameObject.activeInHierarchy)
-            {
-                Wake(c);
-            }
-        }
-        else if (c.hooksEnabled)
-        {
-            c.hooksEnabled = false;
-            Guard(c, static x => x.OnDisable());
-        }
-    }
-
-    /// <summary>Sets whether the component's Update and LateUpdate run, after one of the conditions changed.</summary>
-    internal void RefreshDue(Component c)
-    {
-        if (!c.hasUpdate && !c.hasLateUpdate)
-        {
-            return;
-        }
-        var due = c.started && c.enabled && !c.removed && c.gameObject.activeInHierarchy;
-        if (c.hasUpdate)
-        {
-            _updates.SetDue(c, due);
-        }
-        if (c.hasLateUpdate)
-        {
-            _lateUpdates.SetDue(c, due);
-        }
-    }
-
-    private void RemoveDue(Component c)
-    {
-        if (c.hasUpdate)
-        {
-            _updates.SetRemoved(c);
-        }
-        if (c.hasLateUpdate)
-        {
-            _lateUpdates.SetRemoved(c);
-        }
-    }
-
-    /// <summary>Awake once, then OnEnable and a due Start when the component is enabled.</summary>
-    private void Wake(Component c)
-    {
-        if (c.removed)
-        {
-            return;
-        }
-        if (!c.awoken)
-        {
-            c.awoken = true;
-            Guard(c, static x => x.Awake());
-            if (c.removed || !c.gameObject.activeInHierarchy)
-            {
-                return;
-            }
-        }
-        if (c.enabled && !c.hooksEnabled)
-        {
-            c.hooksEnabled = true;
-            Guard(c, static x => x.OnEnable());
-        }
-        if (c.enabled && !c.started && !c.pendingStart)
-        {
-            c.pendingStart = true;
-            _pendingStarts.Add(c);
-        }
     }
 
     /// <summary>Runs a hook; a fault is logged with its component and does not stop the frame.</summary>

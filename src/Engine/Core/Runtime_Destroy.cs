@@ -81,23 +81,7 @@ public sealed partial class Runtime
             var child = obj.transform.GetChild(i);
             Remove(child.gameObject);
         }
-        foreach (var c in obj.components)
-        {
-            if (c.hooksEnabled)
-            {
-                c.hooksEnabled = false;
-                Guard(c, static x => x.OnDisable());
-            }
-        }
-        foreach (var c in obj.components)
-        {
-            if (c.awoken)
-            {
-                Guard(c, static x => x.OnDestroy());
-            }
-            c.removed = true;
-            RemoveDue(c);
-        }
+        EndLife(obj.components);
         obj.destroyed = true;
         var at = IndexOfObject(obj.serial);
         if (at >= 0)

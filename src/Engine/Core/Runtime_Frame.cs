@@ -62,30 +62,6 @@ public sealed partial class Runtime
         }
     }
 
-    private void RunStarts()
-    {
-        // Starts may create objects whose own Start is then due in this same pass.
-        for (var i = 0; i < _pendingStarts.Count; i++)
-        {
-            var c = _pendingStarts[i];
-            if (c.removed || c.started)
-            {
-                c.pendingStart = false;
-                continue;
-            }
-            if (!c.enabled || !c.gameObject.activeInHierarchy)
-            {
-                c.pendingStart = false;
-                continue;
-            }
-            c.started = true;
-            c.pendingStart = false;
-            RefreshDue(c);
-            Guard(c, static x => x.Start());
-        }
-        _pendingStarts.Clear();
-    }
-
     /// <summary>Removed objects and components leave their lists at the end of the frame in which they
     /// went, and so do finished routines. The lists are in creation order and what goes is mostly young
     /// (shots, effects), so the survivors moved are few; they move in runs, without being read.</summary>

@@ -51,6 +51,40 @@ public class LifecycleTests
         Assert.Equal(2, journal.Count(x => x == ":OnEnable"));
     }
 
+    /// <summary>Each row toggles a live component between frames ("|"); Start runs once, only while it is
+    /// enabled at a frame's start, OnEnable and OnDisable alternate, and a destroyed one ends its life.</summary>
+    [Theory]
+    [InlineData("off on", "Awake OnEnable OnDisable OnEnable Start Update |")]
+    [InlineData("off", "Awake OnEnable OnDisable |")]
+    [InlineData("off on off on | off | on", "Awake OnEnable OnDisable OnEnable OnDisable OnEnable Start Update | OnDisable | OnEnable Update |")]
+    [InlineData("| off on", "Awake OnEnable Start Update | OnDisable OnEnable Update |")]
+    [InlineData("destroy", "Awake OnEnable Start Update OnDisable OnDestroy |")]
+    [InlineData("off destroy", "Awake OnEnable OnDisable OnDestroy |")]
+    [InlineData("| off | destroy", "Awake OnEnable Start Update | OnDisable | OnDestroy |")]
+    public void ToggledComponentsStartOnceAndPairTheirEnableAndDisableHooks(string script, string expected)
+    {
+        var world = new TestWorld();
+        var obj = world.Runtime.activeScene.CreateObject("o");
+        var probe = obj.AddComponent<Probe>();
+        foreach (var frame in script.Split('|'))
+        {
+            foreach (var act in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (act == "destroy")
+                {
+                    World.Destroy(obj);
+                }
+                else
+                {
+                    probe.enabled = act == "on";
+                }
+            }
+            world.Step();
+            probe.journal.Add("|");
+        }
+        Assert.Equal(expected, string.Join(" ", probe.journal.Where(j => j != ":LateUpdate").Select(j => j.TrimStart(':'))));
+    }
+
     [Fact]
     public void UpdatesRunInCreationOrderAndDestroyHappensAtTheEndOfTheFrame()
     {
