@@ -12,7 +12,8 @@ namespace CoopCommand.Bench;
 /// <summary>A battle in the real arena: <see cref="Chickens"/> armed squad chickens (the twelve weapons in
 /// turn) behind the leader and <see cref="Tanks"/> tanks ahead of it, firing at the leader. The leader is
 /// given health enough to outlast the run, and chickens and tanks that fall are replaced between frames,
-/// so every frame measures a battle of the same size.</summary>
+/// so every frame measures a battle of the same size. Beyond (1000, 100) the floor and the placement
+/// areas grow with the battle (<see cref="Spread"/>), so a bigger battle is as dense as that one.</summary>
 public sealed class Battle
 {
     /// <summary>Weapon objects of the squad chicken, named as the weapon issue names them; the melee ones
@@ -26,6 +27,9 @@ public sealed class Battle
 
     private const float ChickenSpacing = 1f;
     private const float TankSpacing = 4f;
+
+    /// <summary>The squad from which the battle spreads out instead of packing closer.</summary>
+    private const int DenseSquad = 1000;
 
     private readonly GameObject _chickenTemplate;
     private readonly GameObject _tankTemplate;
@@ -49,6 +53,9 @@ public sealed class Battle
         Runtime.LoadNow(SceneNames.Level01);
         Runtime.Step(Frame);
 
+        Spread = MathF.Max(1f, MathF.Sqrt(chickens / (float)DenseSquad));
+        var ground = World.Find(Names.GroundTag)!.transform;
+        ground.localScale = new Vector3(ground.localScale.X * Spread, ground.localScale.Y, ground.localScale.Z * Spread);
         _chickenTemplate = Template(Names.ChickenTemplate);
         _tankTemplate = Template(Names.TankTemplate);
         _attack = World.Find("AttackButton")!.GetComponent<Button>()!;
@@ -71,6 +78,10 @@ public sealed class Battle
     public int Tanks { get; }
 
     public Runtime Runtime { get; }
+
+    /// <summary>How much wider and deeper than at (1000, 100) the floor and the placement areas are: the
+    /// square root of how many times bigger the squad is, and 1 up to that size.</summary>
+    public float Spread { get; }
 
     /// <summary>One frame of the battle; the attack button is clicked now and then so that grenades fly and
     /// shields rise. Returns the stopwatch ticks of the engine frame.</summary>
@@ -132,10 +143,12 @@ public sealed class Battle
     }
 
     /// <summary>A grid behind the leader (who stands at the centre facing +Z), as dense as the squad needs.</summary>
-    private Vector3 ChickenPlace(int i) => Grid(i, Chickens, new Vector2(-38f, -38f), new Vector2(38f, -1.5f), 1f);
+    private Vector3 ChickenPlace(int i) =>
+        Grid(i, Chickens, new Vector2(-38f * Spread, -1.5f - 36.5f * Spread), new Vector2(38f * Spread, -1.5f), ChickenSpacing);
 
     /// <summary>A grid ahead of the leader, round the aim 20 m out where the squad's fire goes.</summary>
-    private Vector3 TankPlace(int i) => Grid(i, Tanks, new Vector2(-37f, 4f), new Vector2(37f, 37f), 4f);
+    private Vector3 TankPlace(int i) =>
+        Grid(i, Tanks, new Vector2(-37f * Spread, 4f), new Vector2(37f * Spread, 4f + 33f * Spread), TankSpacing);
 
     /// <summary>Place <paramref name="i"/> of <paramref name="count"/> in rows filling the rectangle from the
     /// edge nearest the leader, at most <paramref name="spacing"/> apart.</summary>

@@ -27,6 +27,7 @@ public sealed class BattleRun
         BeyondSpawns = new Samples(frames);
         Spawns = new Samples(frames);
         SearchMs = new Samples(frames);
+        TopUpMs = new Samples(frames);
         BroadMs = new Samples(frames);
         Phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new Samples(frames));
     }
@@ -41,6 +42,10 @@ public sealed class BattleRun
     public Samples Spawns { get; }
     public Dictionary<FramePhase, Samples> Phases { get; }
     public Samples SearchMs { get; }
+
+    /// <summary>Time of the replacements between measured frames (fallen chickens and tanks copied again,
+    /// new recruits armed), outside the engine frame.</summary>
+    public Samples TopUpMs { get; }
     public Samples BroadMs { get; }
     public int Frames { get; private set; }
 
@@ -50,6 +55,7 @@ public sealed class BattleRun
     public int Gen1 { get; private set; }
     public int Gen2 { get; private set; }
     public int Objects { get; private set; }
+    public float Spread { get; private set; }
     public int Colliders { get; private set; }
     public int Contacts { get; private set; }
     public int GridPairs { get; private set; }
@@ -80,9 +86,10 @@ public sealed class BattleRun
         var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
         for (var i = 0; i < frames; i++, frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Counted over every thread of the process, so work handed to another thread counts too.
+            var before = GC.GetTotalAllocatedBytes(precise: true);
             battle.Step(frame);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
             run.FrameMs.Add(Ms(timings.Total));
             run.PhysicsMs.Add(Ms(timings[FramePhase.Physics]));
             run.SearchMs.Add(Ms(runtime.Physics.PairSearchTicks));
@@ -99,7 +106,9 @@ public sealed class BattleRun
             {
                 run.Gen2Frames.Add(i);
             }
+            var topUp = Stopwatch.GetTimestamp();
             battle.TopUp();
+            run.TopUpMs.Add(Ms(Stopwatch.GetTimestamp() - topUp));
         }
         run.Checksum = PositionsChecksum(runtime);
         run.Gen0 = GC.CollectionCount(0) - gen0;
@@ -108,6 +117,7 @@ public sealed class BattleRun
         var last = GC.GetGCMemoryInfo(GCKind.Background);
         run.LastBackground = last.Index > background ? last : null;
         run.Objects = runtime.Objects.Count;
+        run.Spread = battle.Spread;
         run.Colliders = runtime.Physics.ColliderCount;
         run.Contacts = runtime.Physics.ContactsFound;
         run.GridPairs = runtime.Physics.PairsTested;

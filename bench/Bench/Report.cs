@@ -6,12 +6,13 @@ public static class Report
     public static void Battle(TextWriter o, BattleRun r)
     {
         o.WriteLine();
-        o.WriteLine($"== squad {r.N}, tanks {r.M} ==");
+        o.WriteLine($"== squad {r.N}, tanks {r.M} (floor and placement areas x{r.Spread:0.##} wide and deep) ==");
         o.WriteLine($"  warm-up          {r.WarmUpRun} frames");
         o.WriteLine($"  engine frame     median {r.FrameMs.Median,8:0.000} ms   p99 {r.FrameMs.P99,8:0.000} ms   max {r.FrameMs.Max,8:0.000} ms");
+        o.WriteLine($"  replacements     median {r.TopUpMs.Median,8:0.000} ms   p99 {r.TopUpMs.P99,8:0.000} ms   mean {r.TopUpMs.Mean,8:0.000} ms (between frames)");
         o.WriteLine($"  physics          median {r.PhysicsMs.Median,8:0.000} ms   share of frame time {r.PhysicsMs.Mean / Math.Max(r.FrameMs.Mean, 1e-9),6:P0}");
         o.WriteLine("  phases (mean ms) " + string.Join("  ", r.Phases.Select(p => $"{p.Key} {p.Value.Mean:0.000}")));
-        o.WriteLine($"  allocated/frame  median {r.Bytes.Median,10:0} B   mean {r.Bytes.Mean,10:0} B");
+        o.WriteLine($"  allocated/frame  (all threads) median {r.Bytes.Median,10:0} B   mean {r.Bytes.Mean,10:0} B");
         o.WriteLine($"    by copies      mean {r.SpawnBytes.Mean,10:0} B   ({r.Spawns.Mean:0.0} copies a frame, {r.SpawnBytes.Mean / Math.Max(r.Spawns.Mean, 1e-9):0} B a copy)");
         o.WriteLine($"    beyond copies  median {r.BeyondSpawns.Median,10:0} B   mean {r.BeyondSpawns.Mean,10:0} B");
         o.WriteLine($"  collections      gen0 {r.Gen0}  gen1 {r.Gen1}  gen2 {r.Gen2}  over {r.Frames} frames");
@@ -47,7 +48,7 @@ public static class Report
             if (big != null)
             {
                 var growth = big.FrameMs.Median / Math.Max(mid.FrameMs.Median, 1e-9);
-                Line(o, "(1000,100) -> (4000,400) growth", $"{growth:0.00}x", "<= 4.5x", growth <= 4.5);
+                Line(o, "(1000,100) -> (4000,400) growth", $"{growth:0.00}x", "<= 4.3x", growth <= 4.3);
             }
         }
         if (runs.FirstOrDefault(r => r.N == 300) is { } small)
@@ -59,7 +60,7 @@ public static class Report
         }
         foreach (var r in runs)
         {
-            Line(o, $"({r.N},{r.M}) allocated beyond copies", $"{r.BeyondSpawns.Median:0} B median, {r.BeyondSpawns.Mean:0} B mean", "<= 1024 B", r.BeyondSpawns.Median <= 1024);
+            Line(o, $"({r.N},{r.M}) allocated beyond copies", $"{r.BeyondSpawns.Median:0} B median, {r.BeyondSpawns.Mean:0} B mean", "<= 512 B", r.BeyondSpawns.Median <= 512);
         }
     }
 
