@@ -53,6 +53,12 @@ public static class HostCommandLine
         Description = "on exit: write the game state as JSON",
     };
 
+    private static readonly Option<string> ReplayOption = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "play a recorded battle back (headless with --dump, or in the window); --frames optional",
+    };
+
     private static readonly Option<bool> BenchOption = new("--bench")
     {
         Description = "report start-up and scene load times",
@@ -87,7 +93,7 @@ public static class HostCommandLine
         var root = new RootCommand("Coop Command: lead a chicken squad against waves of tanks.")
         {
             SceneOption, PrefsOption, SettingsOption, SeedOption, HeadlessOption, FramesOption,
-            InputOption, ScreenshotOption, DumpOption, BenchOption, RenderAudioOption,
+            InputOption, ScreenshotOption, DumpOption, ReplayOption, BenchOption, RenderAudioOption,
         };
         // A leading '@' would otherwise read the rest of the line from a file.
         return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -102,8 +108,11 @@ public static class HostCommandLine
         if (frames < 0)
             throw new UsageException($"--frames must be 0 or more, not {frames}.");
         var headless = result.GetValue(HeadlessOption);
-        if (headless && frames == null)
-            throw new UsageException("--headless needs --frames N.");
+        var replayFile = result.GetValue(ReplayOption);
+        if (headless && frames == null && replayFile == null)
+            throw new UsageException("--headless needs --frames N (or --replay FILE).");
+        if (replayFile != null && (result.GetValue(InputOption) != null || result.GetValue(SceneOption) != null))
+            throw new UsageException("--replay plays the input and scene it recorded; it cannot be used with --input or --scene.");
         var screenshot = result.GetValue(ScreenshotOption);
         if (headless && screenshot != null)
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless.");
@@ -121,9 +130,10 @@ public static class HostCommandLine
             throw new UsageException($"--render-audio: unknown sound \"{render[0]}\" (sounds: {string.Join(", ", Audio.ClipTable.Names)}).");
 
         var input = result.GetValue(InputOption);
+        var replay = replayFile == null ? null : LoadReplay(replayFile);
         return new HostOptions
         {
-            Scene = result.GetValue(SceneOption) ?? GameScenes.First,
+            Scene = replay?.scene ?? result.GetValue(SceneOption) ?? GameScenes.First,
             PrefsFile = prefs,
             SettingsFile = settings,
             LeavePlayerSettings = result.GetValue(PrefsOption) != null && result.GetValue(SettingsOption) == null,
@@ -136,6 +146,19 @@ public static class HostCommandLine
             Dump = result.GetValue(DumpOption),
             Bench = result.GetValue(BenchOption),
             RenderAudio = render == null ? null : (render[0], render[1]),
+            Replay = replay,
         };
+    }
+
+    private static Replays.Replay LoadReplay(string path)
+    {
+        try
+        {
+            return Replays.Replay.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException)
+        {
+            throw new UsageException($"--replay {path}: {e.Message}");
+        }
     }
 }

@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>JSON file the state is written to on exit, or null.</summary>
     public string? Dump { get; init; }
 
+    /// <summary>A replay to play back instead of a game, or null.</summary>
+    public Replays.Replay? Replay { get; init; }
+
     /// <summary>Report start-up and scene load times.</summary>
     public bool Bench { get; init; }
 

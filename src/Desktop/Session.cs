@@ -1,4 +1,5 @@
 using CoopCommand.Desktop.Platform;
+using CoopCommand.Desktop.Replays;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes;
 
@@ -8,7 +9,10 @@ namespace CoopCommand.Desktop;
 /// One run of the game, shared by the windowed and the headless host: the runtime with the game's
 /// scenes, the preference file, the start scene and the scripted input. The host fills the backend's
 /// input into <see cref="Runtime"/>.<see cref="Runtime.Input"/>, calls <see cref="Step"/> once per
-/// frame until <see cref="Done"/> (or the window closes), then <see cref="Finish"/>.
+/// frame until <see cref="Done"/> (or the window closes), then <see cref="Finish"/>. Each battle and the
+/// tutorial are recorded into the replays folder beside the preference file (<see cref="ReplayRecorder"/>);
+/// a session made with <see cref="HostOptions.Replay"/> plays one back instead, on a copy of the
+/// preferences it started from, and saves nothing.
 /// </summary>
 public sealed class Session
 {
@@ -18,7 +22,15 @@ public sealed class Session
     private readonly HostOptions _options;
     private readonly TextWriter _console;
     private readonly ScriptPlayer _script;
+    private readonly RallyHold _rally = new();
+    private readonly ReplayRecorder? _recorder;
+    private readonly Replay? _playback;
     private Scene? _settled;
+    // Pending clicks from this index on were asked for between two steps (script, options overlay), not by
+    // the menu focus after the last step.
+    private int _clicksFrom;
+    private bool _started;
+    private string? _playedHash;
 
     /// <summary>Creates the runtime with the seed, registers the scenes, loads the preference file
     /// (a damaged one is reported in one line on <paramref name="console"/>) and builds the start scene.
@@ -37,12 +49,51 @@ public sealed class Session
         // The debug log of the run goes beside the progress it belongs to.
         Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!, LogFileName));
         Log.Debug($"Coop Command {BuildVersion.Text}");
+        Replays = new ReplayFolder(options.PrefsFile);
+        if (options.Replay is { } replay)
+        {
+            // The player's progress is never read nor written: the replay brings the values it started from.
+            _playback = replay;
+            Prefs.Store = Copy(replay.prefs);
+            Prefs.File = null;
+            Runtime.Clock.Restore(replay.time, replay.unscaledTime, replay.frame, replay.timeScale);
+            Runtime.Random.Restore(replay.seed, replay.draws);
+            Runtime.Ui.scale = replay.uiScale;
+            Runtime.SceneSwitching += (old, _) => PlaybackEnds(old, leaving: true);
+            Runtime.LoadNow(replay.scene);
+            ReplayInput.Give(Runtime, replay.before);
+            Runtime.Input.Latch();
+            _started = true;
+            SettleAfterLoad();
+            return;
+        }
         Prefs.Store = PrefFile.Load(options.PrefsFile, console.WriteLine);
         Prefs.File = options.PrefsFile;
         Runtime.FrameEnded += Prefs.SaveIfDirty;
+        _recorder = new ReplayRecorder(Runtime, Replays, console);
+        Runtime.SceneSwitching += _recorder.SceneSwitching;
         Runtime.LoadNow(options.Scene);
+        _started = true;
         SettleAfterLoad();
     }
+
+    /// <summary>The replays folder beside the preference file.</summary>
+    public ReplayFolder Replays { get; }
+
+    /// <summary>The replay written last in this run, or null.</summary>
+    public string? LastReplay => _recorder?.LastWritten;
+
+    /// <summary>The replay being played back, or null.</summary>
+    public Replay? Playback => _playback;
+
+    /// <summary>True once a playback has ended; then <see cref="PlayedAsRecorded"/> says how.</summary>
+    public bool PlaybackEnded => _playedHash != null;
+
+    /// <summary>Whether the playback ended where and as its recording did.</summary>
+    public bool PlayedAsRecorded { get; private set; }
+
+    /// <summary>Whether the rally is held in the next step (the window's Left Shift or pad shoulder).</summary>
+    public bool Rally { get; set; }
 
     /// <summary>Each scene started in this run, with the time the heap took to settle after its load.</summary>
     public List<(string scene, double ms)> Settles { get; } = new();
@@ -53,8 +104,8 @@ public sealed class Session
     /// <summary>Frames stepped so far; the next <see cref="Step"/> runs frame number <see cref="Frame"/>.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>True once <c>--frames</c> frames have run; never without <c>--frames</c>.</summary>
-    public bool Done => _options.Frames is { } frames && Frame >= frames;
+    /// <summary>True once <c>--frames</c> frames have run, or a playback has ended.</summary>
+    public bool Done => (_options.Frames is { } frames && Frame >= frames) || PlaybackEnded;
 
     /// <summary>The keyboard and gamepad focus on menu buttons, moved after every frame.</summary>
     internal MenuFocus Focus { get; } = new();
@@ -69,11 +120,70 @@ public sealed class Session
     public void Step(float realDelta)
     {
         Faults.FaultDrill.Check(Frame);
-        _script.Apply(Frame, Runtime);
+        Runtime.MakeCurrent();
+        if (_playback != null)
+        {
+            ReplayInput.Give(Runtime, _playback.steps[Frame]);
+            _rally.Set(_playback.steps[Frame].rally);
+        }
+        else
+        {
+            _rally.Set(Rally);
+            _script.Apply(Frame, Runtime);
+            _recorder!.BeforeStep(Rally, _clicksFrom);
+        }
         Runtime.Step(realDelta);
         SettleAfterLoad();
         Focus.Update(Runtime);
+        _clicksFrom = Runtime.Ui.Requests.Count;
+        _recorder?.AfterStep();
         Frame++;
+        if (_playback != null && Frame == _playback.steps.Count)
+        {
+            PlaybackEnds(Runtime.activeScene, leaving: false);
+        }
+    }
+
+    /// <summary>The playback reached its last step, or left its scene: the state then is compared with the
+    /// recording's.</summary>
+    private void PlaybackEnds(Scene scene, bool leaving)
+    {
+        if (_playback == null || !_started || _playedHash != null || scene.name != _playback.scene)
+        {
+            return;
+        }
+        _playedHash = ReplayHash.Of(Runtime, scene, Prefs.Store);
+        var steps = leaving ? Frame + 1 : Frame;
+        PlayedAsRecorded = _playedHash == _playback.hash && leaving == _playback.endsByLeaving && steps == _playback.steps.Count;
+        if (!PlayedAsRecorded)
+        {
+            _console.WriteLine(NotAsRecorded);
+        }
+    }
+
+    /// <summary>What a playback that ends elsewhere than its recording says.</summary>
+    public const string NotAsRecorded = "this replay no longer plays as recorded";
+
+    /// <summary>A store of its own with the values of <paramref name="from"/>.</summary>
+    internal static PrefStore Copy(PrefStore from)
+    {
+        var store = new PrefStore();
+        foreach (var (key, value) in from.Entries())
+        {
+            switch (value)
+            {
+                case int i:
+                    store.SetInt(key, i);
+                    break;
+                case float f:
+                    store.SetFloat(key, f);
+                    break;
+                default:
+                    store.SetString(key, (string)value);
+                    break;
+            }
+        }
+        return store;
     }
 
     /// <summary>Settles the heap once for each scene started, before its first frame.</summary>
@@ -92,13 +202,15 @@ public sealed class Session
     public int Finish()
     {
         Runtime.MakeCurrent();
+        _recorder?.Finish();
         Prefs.SaveIfDirty();
+        var code = _playback != null && PlaybackEnded && !PlayedAsRecorded ? 1 : 0;
         if (_options.Dump == null)
-            return 0;
+            return code;
         try
         {
             DumpWriter.Write(Runtime, Prefs.Store, _options.Dump);
-            return 0;
+            return code;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

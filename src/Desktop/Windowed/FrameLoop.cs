@@ -24,7 +24,6 @@ internal sealed class FrameLoop
     private readonly Session _session;
     private readonly IFrameClock _clock;
     private readonly StepInput _input;
-    private readonly RallyHold _rally = new();
     private double _last = double.NaN;
     private double _owed;
 
@@ -58,7 +57,7 @@ internal sealed class FrameLoop
         for (; ran < due && !_session.Done; ran++)
         {
             _session.Runtime.MakeCurrent();
-            _rally.Set(_input.Feed(_session.Runtime.Input));
+            _session.Rally = _input.Feed(_session.Runtime.Input);
             if (ran == due - 1)
             {
                 BeforeLastStep?.Invoke();

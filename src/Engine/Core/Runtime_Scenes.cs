@@ -127,9 +127,14 @@ public sealed partial class Runtime
         return scene;
     }
 
+    /// <summary>Raised when a scene is about to become the active one, with the scene left (still whole) and
+    /// the one that starts (built, not yet awake); the host records battles from here.</summary>
+    public event Action<Scene, Scene>? SceneSwitching;
+
     private void SwitchTo(Scene scene)
     {
         var old = activeScene;
+        SceneSwitching?.Invoke(old, scene);
         var ended = 0;
         for (var i = 0; i < _objects.Count; i++)
         {

@@ -54,7 +54,12 @@ public sealed class InputState
     /// <summary>A mouse button or touch went down this frame.</summary>
     public bool primaryPressed { get; private set; }
 
-    internal void Latch()
+    /// <summary>The pointers set for the coming frame, by id.</summary>
+    public IReadOnlyDictionary<int, (Vector2 position, bool down)> RawPointers => _raw;
+
+    /// <summary>Turns what was set into this frame's presses and releases. <see cref="Runtime.Step"/> does it
+    /// first thing; a replay does it once beforehand to start from what was held when it was recorded.</summary>
+    public void Latch()
     {
         for (var i = 0; i < KeyCount; i++)
         {

@@ -27,6 +27,15 @@ public sealed class Clock
         set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
+    /// <summary>Puts the clock where another run's clock stood (a replay starts where its battle did).</summary>
+    public void Restore(double time, double unscaled, int frames, float scale)
+    {
+        _time = time;
+        unscaledTime = unscaled;
+        frameCount = frames;
+        timeScale = scale;
+    }
+
     internal void Advance(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f)

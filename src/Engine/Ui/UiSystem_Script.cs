@@ -7,6 +7,9 @@ public sealed partial class UiSystem
 
     private readonly List<(Button button, int frames)> _requests = new();
 
+    /// <summary>The clicks and presses asked for since the last routing, in order.</summary>
+    public IReadOnlyList<(Button button, int frames)> Requests => _requests;
+
     /// <summary>Clicks <paramref name="button"/> at the next routing, as a pointer pressed and lifted over it
     /// in one frame would: <see cref="Button.onPress"/>, <see cref="Button.onRelease"/>, <see cref="Button.onClick"/>.
     /// What lies on top of it does not matter. False (and nothing happens) when the button does not take
