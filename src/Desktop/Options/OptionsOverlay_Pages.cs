@@ -15,6 +15,8 @@ internal sealed partial class OptionsOverlay
         Row(page, ref y, "FullScreen", "Full screen", () => _settings.FullScreen ? "On" : "Off",
             () => _settings.FullScreen = !_settings.FullScreen);
         Row(page, ref y, "VSync", "V-sync", () => _settings.VSync ? "On" : "Off", () => _settings.VSync = !_settings.VSync);
+        Row(page, ref y, "CameraShake", "Camera shake", () => _settings.CameraShake ? "On" : "Off",
+            () => _settings.CameraShake = !_settings.CameraShake);
         Row(page, ref y, "FrameCap", "Frame-rate cap", () => _settings.FrameCap == 0 ? "Uncapped" : $"{_settings.FrameCap} fps", () =>
         {
             var caps = DesktopSettings.FrameCaps;

@@ -17,6 +17,9 @@ internal sealed class CanvasRenderer
         _painter = new UiPainter(fonts);
     }
 
+    /// <summary>The painter of every canvas, for texts drawn beside them.</summary>
+    public UiPainter Painter => _painter;
+
     public void DrawWorldCanvases(Runtime runtime, Camera3D view, in Frustum frustum, StepPoses poses)
     {
         var canvases = runtime.Render.worldCanvases;

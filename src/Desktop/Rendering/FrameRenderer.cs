@@ -20,6 +20,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The poses of the step before the last, to draw between the last two steps.</summary>
     public StepPoses Poses => _world.Poses;
 
+    /// <summary>See <see cref="WorldRenderer.CameraShake"/>.</summary>
+    public bool CameraShake { set => _world.CameraShake = value; }
+
     /// <summary>The world pass, for the benchmark that draws its last frame's instances by other means.</summary>
     public WorldRenderer World => _world;
 
@@ -31,11 +34,18 @@ internal sealed class FrameRenderer : IDisposable
     {
         runtime.MakeCurrent();
         var lists = runtime.Render;
-        if (_world.Draw(lists, width, height) is { } view)
+        var view = _world.Draw(lists, width, height);
+        if (view is { } v)
         {
-            _canvases.DrawWorldCanvases(runtime, view, _world.View, _world.Poses);
+            _canvases.DrawWorldCanvases(runtime, v, _world.View, _world.Poses);
         }
-        _canvases.DrawScreenCanvases(runtime, UiScale.Fit(width, height), width, height, focus);
+        var ui = UiScale.Fit(width, height);
+        _canvases.DrawScreenCanvases(runtime, ui, width, height, focus);
+        if (view is { } popupView && lists.effects.Count > 0)
+        {
+            PopupPainter.Draw(_canvases.Painter, lists.effects, GameTime.time, popupView, ui, width, height);
+            Rlgl.DrawRenderBatchActive();
+        }
     }
 
     /// <summary>Saves what has been drawn so far in this frame as a PNG (whatever the file's extension);

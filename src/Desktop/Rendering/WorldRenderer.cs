@@ -48,6 +48,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Where the drawn objects stood a step ago: they are drawn between that and where they are.</summary>
     public StepPoses Poses { get; } = new();
 
+    /// <summary>Whether the camera shakes on blasts the game asks a shake for (a player's setting).</summary>
+    public bool CameraShake { get; set; } = true;
+
     /// <summary>The last frame's draw calls, for the benchmark.</summary>
     public ShapeBatcher Batches => _batcher;
 
@@ -68,6 +71,11 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(camera.background.ToRaylib());
         var aspect = height > 0 ? width / (float)height : 1f;
         var (eye, look) = Poses.Pose(camera.transform);
+        var now = GameTime.time;
+        if (CameraShake)
+        {
+            eye += Shake(lists.effects.ShakeLeft(now), now, look);
+        }
         var (fov, near, far) = WorldSpace.Lens(camera);
         var frustum = new Frustum(eye, look, fov, aspect, near, far);
         var view = WorldSpace.Camera(eye, look, fov);
@@ -75,6 +83,8 @@ internal sealed class WorldRenderer : IDisposable
 
         var pixelsPerUnit = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
         Collect(lists, frustum, eye, pixelsPerUnit);
+        EffectShapes.Collect(lists.effects, now, _batcher, eye, frustum);
+        _batcher.Finish();
         var ground = GroundHeight(lists);
 
         Rlgl.SetClipPlanes(near, far);
@@ -135,7 +145,18 @@ internal sealed class WorldRenderer : IDisposable
             var cuts = detail == MeshDetail.Fine ? MeshSet.LongAxes(world) : CutAxes.None;
             _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts, faces), shape.color, matrix, distance);
         }
-        _batcher.Finish();
+    }
+
+    /// <summary>The eye's offset for a shake of <paramref name="strength"/> metres: a quick wobble across the view.</summary>
+    private static Vector3 Shake(float strength, float now, Quaternion rotation)
+    {
+        if (strength <= 0f)
+        {
+            return Vector3.Zero;
+        }
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return strength * (MathF.Sin(now * 83f) * right + MathF.Sin(now * 61f + 1.3f) * up);
     }
 
     private void DrawBatch(ShapeBatch batch)

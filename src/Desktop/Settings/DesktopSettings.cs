@@ -30,6 +30,9 @@ public sealed class DesktopSettings
 
     public bool VSync { get; set; }
 
+    /// <summary>Whether big blasts near the leader shake the camera.</summary>
+    public bool CameraShake { get; set; } = true;
+
     /// <summary>The UI scales offered, in percent.</summary>
     public static readonly int[] UiScales = [75, 100, 125, 150];
 

@@ -64,6 +64,7 @@ public static class SettingsFile
             s.FullScreen = Bool(window, "fullScreen") ?? s.FullScreen;
             s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
             s.VSync = Bool(root, "vsync") ?? s.VSync;
+            s.CameraShake = Bool(root, "cameraShake") ?? s.CameraShake;
             s.UiScale = Int(root, "uiScale") ?? s.UiScale;
             var volume = Child(root, "volume");
             s.MasterVolume = Int(volume, "master") ?? s.MasterVolume;
@@ -98,6 +99,7 @@ public static class SettingsFile
         json.WriteEndObject();
         json.WriteNumber("frameCap", s.FrameCap);
         json.WriteBoolean("vsync", s.VSync);
+        json.WriteBoolean("cameraShake", s.CameraShake);
         json.WriteNumber("uiScale", s.UiScale);
         json.WriteStartObject("volume");
         json.WriteNumber("master", s.MasterVolume);

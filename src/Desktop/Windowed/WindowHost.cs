@@ -60,7 +60,7 @@ public static class WindowHost
         {
             Console.Error.WriteLine("No sound device found: the game runs silent.");
         }
-        var renderer = new FrameRenderer();
+        var renderer = new FrameRenderer { CameraShake = settings.CameraShake };
         var input = new InputBackend(settings.Keys);
         var meter = new FrameMeter();
         renderer.Prompts = text => PromptText.Expand(text, settings.Keys, input.PadLast && session.Runtime.Input.usingPad);
@@ -70,6 +70,7 @@ public static class WindowHost
         var overlay = new OptionsOverlay(settings, () =>
         {
             changedSettings = true;
+            renderer.CameraShake = settings.CameraShake;
             DisplaySettings.ApplyPacing(settings, options.Bench);
             DisplaySettings.ApplyFullScreen(settings);
             DisplaySettings.ApplyUiScale(settings, session.Runtime);

@@ -156,6 +156,7 @@ public sealed partial class Runtime
             Log.Debug($"Scene \"{old.name}\" left for \"{scene.name}\": {ended} objects ended with it.");
         }
         activeScene = scene;
+        Render.effects.Clear();
         var held = scene.held;
         scene.held = null;
         if (held != null)

@@ -17,6 +17,9 @@ public sealed class RenderLists
 
     public readonly IndexedSet<WorldCanvas> worldCanvases = new();
 
+    /// <summary>Flashes, feathers, rings and popups that are drawn only.</summary>
+    public readonly EffectList effects = new();
+
     /// <summary>The main camera: the earliest enabled one still active.</summary>
     public Camera? MainCamera
     {

@@ -56,6 +56,8 @@ public sealed class FormDie : Component
             return;
         }
         bloodScript.ChickenBlood();
+        BattleEffects.Feathers(transform.position, BattleEffects.WhiteFeathers);
+        BattleEffects.Blast(transform.position, 0.06f);
         World.Destroy(gameObject);
         health.NrChickens -= 1;
     }

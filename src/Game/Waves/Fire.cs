@@ -1,4 +1,5 @@
 using CoopCommand.Engine;
+using CoopCommand.Game.Shared;
 
 namespace CoopCommand.Game.Waves;
 
@@ -53,6 +54,7 @@ public sealed class Fire : Component
         copy.transform.position = muzzle.position;
         copy.GetComponent<MoveForward>()!.IsFirst = false;
         World.Destroy(copy, timeDestroyed);
+        BattleEffects.MuzzleFlash(copy.transform.position, template.name);
         return copy;
     }
 }

@@ -106,6 +106,17 @@ public sealed class TankHealth : Component
                 Prefs.SetFloat(xpKey, Prefs.GetFloat(xpKey) + XPPerTank);
             }
             World.Destroy(gameObject, time);
+            // The wreck's bar goes at once; its object stays, as the battle knows it.
+            if (slider.transform.parent?.gameObject.GetComponent<WorldCanvas>() is { } bar)
+            {
+                bar.enabled = false;
+            }
+            BattleEffects.Paid(transform.position, coins, xpKey != null ? XPPerTank : 0f);
+            BattleEffects.Blast(transform.position, 0.35f);
+        }
+        else if (!destroyed)
+        {
+            GetComponent<HitFlash>()?.Flash();
         }
         slider.value = health;
     }

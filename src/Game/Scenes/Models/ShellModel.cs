@@ -20,7 +20,8 @@ public static class ShellModel
         Sound.SoundKit.Effect(shell, "CannonShot", volume: 0.8f);
         ShapeKit.Part(shell.transform, "Casing", MeshKind.Sphere, Casing, Vector3.Zero, new(0.42f, 0.42f, 0.42f));
         // The glow is wider than the shot itself so that it reads from the camera's distance in flight.
-        ShapeKit.Part(shell.transform, "Glow", MeshKind.Sphere, Glow, Vector3.Zero, new(0.9f, 0.9f, 0.9f)).unlit = true;
+        var glow = ShapeKit.Part(shell.transform, "Glow", MeshKind.Sphere, Glow, Vector3.Zero, new(0.9f, 0.9f, 0.9f));
+        glow.unlit = true;
         shell.AddComponent<SphereCollider>().radius = 0.3f;
         var body = shell.AddComponent<Rigidbody>();
         body.isKinematic = true;
@@ -30,6 +31,9 @@ public static class ShellModel
         flight.speed = speed;
         flight.IsFirst = true;
         shell.AddComponent<StoppedShield>();
+        var landing = shell.AddComponent<ShellLanding>();
+        landing.glow = glow;
+        landing.flight = flight;
         return shell;
     }
 }

@@ -53,6 +53,9 @@ public static class TankModel
         explode.explosion = ExplosionModel.BuildTank(tank.transform, explode);
 
         var bar = HealthBar(tank.transform, camera);
+        var flash = tank.AddComponent<HitFlash>();
+        flash.parts = body.gameObject.GetComponentsInChildren<Shape>().ToArray();
+        flash.bar = bar.gameObject.GetComponent<UiRect>()!;
         var warning = WarningSign(tank.transform, camera);
         return new Parts(tank, turret, turret.Find(MuzzleName)!, bar, warning, explode);
     }
