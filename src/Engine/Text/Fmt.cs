@@ -22,4 +22,9 @@ public static class Fmt
     }
 
     public static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The whole number at or below <paramref name="value"/>, for a figure set against a price or a
+    /// requirement: 44.6 coins show as 44, not as the 45 they cannot pay. Invariant culture, never "-0";
+    /// non-finite values show as 0.</summary>
+    public static string Down(double value) => Whole(double.IsFinite(value) ? Math.Floor(value) : value);
 }

@@ -48,7 +48,8 @@ public sealed class LevelUpRequirement : Component
         var xp = Prefs.GetFloat(LeaderKeys.Experience(leader)!);
         var required = Required(level);
         slider.maxValue = required;
-        text.text = Fmt.Whole(xp) + "/ " + Fmt.Whole(required);
+        // Rounded down, so that the caption reads full only when the level-up button shows.
+        text.text = Fmt.Down(xp) + "/ " + Fmt.Whole(required);
         if (xp < required)
         {
             return;

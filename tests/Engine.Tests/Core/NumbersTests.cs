@@ -15,6 +15,15 @@ public class NumbersTests
     [InlineData(double.NaN, "0")]
     public void WholeNumberPattern(double value, string expected) => Assert.Equal(expected, Fmt.Whole((float)value));
 
+    [Theory]
+    [InlineData(44.6, "44")]
+    [InlineData(4.99, "4")]
+    [InlineData(45, "45")]
+    [InlineData(0.4, "0")]
+    [InlineData(-0.4, "-1")]
+    [InlineData(double.PositiveInfinity, "0")]
+    public void RoundedDown(double value, string expected) => Assert.Equal(expected, Fmt.Down((float)value));
+
     [Fact]
     public void RandomRangesKeepTheirBounds()
     {

@@ -32,11 +32,11 @@ public class LevelUpTests
 
     [Theory]
     [InlineData(0f, "0/ 5", false)]
-    // Shown rounded up to the requirement, still short of it.
-    [InlineData(4.6f, "5/ 5", false)]
+    // Rounded down, so that a caption that reads full always comes with the button.
+    [InlineData(4.99f, "4/ 5", false)]
     [InlineData(5f, "5/ 5", true)]
     [InlineData(12.4f, "12/ 5", true)]
-    [InlineData(37.6f, "38/ 5", true)]
+    [InlineData(37.6f, "37/ 5", true)]
     public void A_fresh_leader_shows_the_first_requirement_and_the_button_once_it_is_met(float xp, string caption, bool ready)
     {
         var menu = Menu();

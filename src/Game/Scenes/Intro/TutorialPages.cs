@@ -11,6 +11,8 @@ public static class TutorialPages
 {
     private static readonly Rgba Dim = new(10, 15, 25, 150);
 
+    private static readonly int UnlockLevel = ProgressReadouts.Shown(LeaderLock.Level);
+
     private static readonly (string title, string text)[] Texts =
     [
         ("Welcome, commander!", "The tanks have taken the farm. Only you can lead the chickens back. Tap to learn how."),
@@ -27,7 +29,7 @@ public static class TutorialPages
         ("Chests", "Spend coins in the Shop on chests. Each chest unlocks a new weapon for one of the leaders."),
         ("Equipping", "Pick the weapon your recruits carry on the Weapons screen."),
         ("Levels", "Experience fills your leader's level bar. Level up in the main menu for coins or a free chest."),
-        ("Leaders", "The Soldier leads first. At Soldier level 5 the Viking joins you; at Viking level 5 the CowChick."),
+        ("Leaders", $"The Soldier leads first. At Soldier level {UnlockLevel} the Viking joins you; at Viking level {UnlockLevel} the CowChick."),
         ("Health", "Each shell costs your leader health, which slowly comes back. Falling off the farm ends the battle too."),
         ("Ready!", "Difficulty, music and sound are in the settings. Tap to go to the main menu."),
     ];

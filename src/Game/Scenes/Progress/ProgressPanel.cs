@@ -32,7 +32,7 @@ public static class ProgressPanel
     {
         var panel = UiKit.Panel(canvas, "ProgressPanel", Anchor.BottomRight, new(-20f, -90f), new(440f, 380f), Palette.Panel).transform;
         UiKit.Label(panel, "LevelCaption", "Level", Anchor.TopLeft, new(24f, 14f), new(120f, 50f), 34f, TextAlign.Left).color = Palette.Title;
-        ProgressReadouts.Level(panel, Anchor.TopLeft, new(140f, 8f), new(100f, 60f), 1, 50f).align = TextAlign.Left;
+        ProgressReadouts.Level(panel, Anchor.TopLeft, new(140f, 8f), new(100f, 60f), fontSize: 50f).align = TextAlign.Left;
 
         var bar = UiKit.Slider(panel, "XPBar", Anchor.Top, new(0f, 76f), new(390f, 30f));
         bar.gameObject.AddComponent<XPProgress>().XPSlider = bar;

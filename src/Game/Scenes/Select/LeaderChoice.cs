@@ -6,8 +6,8 @@ using CoopCommand.Game.Shared;
 namespace CoopCommand.Game.Scenes.Select;
 
 /// <summary>The choice buttons under the three leaders ("SoldierButton", "VikingButton", "CowChickButton",
-/// bound to <see cref="ChangeLeader"/>), the later leaders' locks ("VikingLocked": "Soldier level 5",
-/// "CowChickLocked": "Viking level 5"), and the "ResetButton" behind its "Reset all progress?" confirmation,
+/// bound to <see cref="ChangeLeader"/>), the later leaders' locks ("VikingLocked": "Soldier level 6",
+/// "CowChickLocked": "Viking level 6", the stored level 5 as the read-outs show it), and the "ResetButton" behind its "Reset all progress?" confirmation,
 /// which shows both later leaders locked at once.</summary>
 public static class LeaderChoice
 {
@@ -21,12 +21,12 @@ public static class LeaderChoice
         var viking = UiKit.Button(canvas, "VikingButton", "Viking", Anchor.Bottom, new(LeaderLineUp.Columns[1], -40f), Size, choice.ChangeViking).gameObject;
         var vikingLock = canvas.gameObject.AddComponent<UnlockViking>();
         vikingLock.selectCharacter = viking;
-        vikingLock.notUnlocked = Locked(canvas, "VikingLocked", "Soldier level " + LeaderLock.Level, LeaderLineUp.Columns[1]);
+        vikingLock.notUnlocked = Locked(canvas, "VikingLocked", "Soldier level " + ProgressReadouts.Shown(LeaderLock.Level), LeaderLineUp.Columns[1]);
 
         var cowchick = UiKit.Button(canvas, "CowChickButton", "CowChick", Anchor.Bottom, new(LeaderLineUp.Columns[2], -40f), Size, choice.ChangeCowChick).gameObject;
         var cowchickLock = canvas.gameObject.AddComponent<UnlockCowChick>();
         cowchickLock.selectCharacter = cowchick;
-        cowchickLock.notUnlocked = Locked(canvas, "CowChickLocked", "Viking level " + LeaderLock.Level, LeaderLineUp.Columns[2]);
+        cowchickLock.notUnlocked = Locked(canvas, "CowChickLocked", "Viking level " + ProgressReadouts.Shown(LeaderLock.Level), LeaderLineUp.Columns[2]);
 
         Reset(canvas, vikingLock, cowchickLock);
     }

@@ -8,6 +8,8 @@ namespace CoopCommand.Game.Scenes.Ui;
 /// when the screen first shows. It sits on its own canvas so that hiding the menu does not hide it.</summary>
 public static class LoadingScreen
 {
+    private static readonly int UnlockLevel = ProgressReadouts.Shown(LeaderLock.Level);
+
     public static readonly string[] Tips =
     [
         "Tip: run into a waiting chicken to recruit it.",
@@ -18,7 +20,7 @@ public static class LoadingScreen
         "Tip: Attack throws grenades and axes and raises shields all at once.",
         "Tip: destroyed tanks pay coins and experience.",
         "Tip: spend coins in the shop on chests that unlock weapons.",
-        "Tip: the Viking joins at Soldier level 5, the CowChick at Viking level 5.",
+        $"Tip: the Viking joins at Soldier level {UnlockLevel}, the CowChick at Viking level {UnlockLevel}.",
         "Tip: a bigger squad takes tanks down faster, but watch for shells.",
         "Tip: pick Easy, Medium or Hard in the settings.",
     ];
