@@ -10,11 +10,18 @@ internal sealed class FontSet : IDisposable
     public const float BoldFrom = 36f;
     private const int AtlasSize = 96;
 
+    /// <summary>The file names of the regular and the bold face, in the fonts folder.</summary>
+    public static readonly string[] Faces = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"];
+
+    /// <summary>Every character the atlas holds: printable ASCII, Latin-1 and the marks the game's texts use.
+    /// A character outside it draws as "?", so a text with a new mark needs it here too (a test reads every
+    /// text the game can show against this list and the faces).</summary>
+    public static readonly int[] Codepoints = Glyphs();
+
     public FontSet(string folder)
     {
-        var glyphs = Glyphs();
-        Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), glyphs);
-        Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), glyphs);
+        Regular = Load(Path.Combine(folder, Faces[0]), Codepoints);
+        Bold = Load(Path.Combine(folder, Faces[1]), Codepoints);
     }
 
     public Font Regular { get; }
@@ -41,7 +48,6 @@ internal sealed class FontSet : IDisposable
         return font;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the few typographic marks texts tend to carry.</summary>
     private static int[] Glyphs()
     {
         var list = new List<int>();
@@ -53,7 +59,8 @@ internal sealed class FontSet : IDisposable
         {
             list.Add(c);
         }
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
+        // Dashes, quotes, bullet, ellipsis, arrows, and the star round "Max level".
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605]);
         return list.ToArray();
     }
 
