@@ -1,5 +1,7 @@
+using System.Globalization;
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes.Arena;
+using CoopCommand.Game.Scenes.Weapons;
 using CoopCommand.Game.Shared;
 using CoopCommand.Game.Squad;
 using GameScenes = CoopCommand.Game.Scenes.GameScenes;
@@ -88,5 +90,45 @@ public class ArenaWeaponsTests
         Assert.InRange(puffs, 1, host.All(Names.Missile).Count);
         host.Step();
         Assert.True(Launching());
+    }
+
+    [Fact]
+    public void The_grenade_lands_then_blasts_when_the_weapon_screen_says()
+    {
+        var (host, _) = Squad(LeaderCode.Soldier, PrefKeys.SoldierWeapon, WeaponId.Grenade);
+        var rule = WeaponStats.Of(WeaponId.Grenade).Rule;
+        var fuse = float.Parse(rule.Split(' ')[1], CultureInfo.InvariantCulture);
+        World.Find("AttackButton")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Step();
+        var grenade = host.All(Names.ThrowGrenade)[0];
+        var thrown = GameTime.time;
+        float? landed = null, blasted = null;
+        for (var i = 0; i < 120 && blasted == null; i++)
+        {
+            var height = grenade.transform.position.Y;
+            host.Step();
+            landed ??= grenade.transform.position.Y == height ? GameTime.time : null;
+            blasted ??= grenade.GetComponent<Throw>()!.collider.enabled ? GameTime.time : null;
+        }
+        Assert.True(landed < blasted, $"landed at {landed}, blasted at {blasted}");
+        Assert.Equal(fuse, blasted!.Value - thrown, 1);
+    }
+
+    [Fact]
+    public void Thrown_axes_stop_their_carriers_fire_and_guard_as_the_weapon_screen_says()
+    {
+        var (host, squad) = Squad(LeaderCode.Viking, PrefKeys.VikingWeapon, WeaponId.Axe);
+        Assert.EndsWith("until thrown", WeaponStats.Of(WeaponId.Axe).Rate);
+        var axemen = squad.Where(c => c.transform.Find("axe")!.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(axemen);
+        host.Step(60 * 5);
+        Assert.NotEmpty(host.All(Names.AxeBullet));
+
+        host.Tap(Key.Space);
+        host.Step(60 * 2);
+        Assert.Empty(host.All(Names.AxeBullet));
+        host.Step(60 * 5);
+        Assert.Empty(host.All(Names.AxeBullet));
+        Assert.All(axemen, c => Assert.False(c.GetComponent<FormDie>()!.hasaxe));
     }
 }

@@ -16,12 +16,15 @@ public static class WeaponStats
         [WeaponId.UMP] = new(Damage(Names.Bullet), Every(SquadWeapons.GunInterval), "Steady fire at range"),
         [WeaponId.MachineGun] = new(Damage(Names.MachineGunBullet), Every(SquadWeapons.MachineGunInterval),
             $"Bursts of {Engine.Fmt.Whole(SquadWeapons.MachineGunBurst)} shots, then a long reload"),
-        [WeaponId.Grenade] = new(Damage(Names.ThrowGrenade), "One throw on the attack button", "Blasts when it lands or hits a tank"),
+        // The grenade lands well before its fuse has run; only a tank met on the way sets it off sooner.
+        [WeaponId.Grenade] = new(Damage(Names.ThrowGrenade), "One throw on the attack button",
+            $"Blasts {Seconds(SquadThrows.GrenadeFuse)} s after the throw, or on a tank"),
         [WeaponId.Flamethrower] = new(Damage(Names.FlameBullet), Every(SquadWeapons.FlameInterval) + " while attack is held",
             "About 8 seconds of fuel, never refilled"),
         [WeaponId.RPG] = new(Damage(Names.Missile), Every(SquadWeapons.RPGInterval), "Slow, heavy rocket"),
-        [WeaponId.Axe] = new(Damage(Names.AxeBullet), Every(SquadWeapons.AxeInterval),
-            $"Survives ramming; attack throws it for {Damage(Names.FinalAxe)}"),
+        // The throw takes the axe from the hand: its repeating fire and its guard against ramming end with it.
+        [WeaponId.Axe] = new(Damage(Names.AxeBullet), Every(SquadWeapons.AxeInterval) + " until thrown",
+            $"Survives ramming till thrown for {Damage(Names.FinalAxe)}"),
         [WeaponId.Bow] = new(Damage(Names.Arrow), Every(SquadWeapons.BowInterval), "Arrows from afar"),
         [WeaponId.Hammer] = new(Damage(Names.HammerBullet) + " × 4 hammers", Every(SquadWeapons.HammerInterval),
             "Four hammers at once; survives ramming"),
@@ -39,7 +42,7 @@ public static class WeaponStats
     public static string Damage(string projectile) => TankHealth.Damage[projectile].ToString("0.##", CultureInfo.InvariantCulture);
 
     // A launcher draws each gap between its shortest gap and three times that.
-    private static string Every(float interval) =>
-        "Every " + interval.ToString("0.##", CultureInfo.InvariantCulture) + "–" +
-        (3f * interval).ToString("0.##", CultureInfo.InvariantCulture) + " s";
+    private static string Every(float interval) => "Every " + Seconds(interval) + "–" + Seconds(3f * interval) + " s";
+
+    private static string Seconds(float seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
 }
