@@ -13,7 +13,7 @@ public static class WriterState
         store.SetInt("Twice", 2 * n);
         store.SetFloat("Half", n / 2f);
         // Lengths vary so that file sizes differ from one state to the next.
-        store.SetString("Text", new string((char)('a' + n % 26), 1 + n % 5000));
+        store.SetString("Text", new string((char)('a' + n % 26), 1 + n % 500));
     }
 
     /// <summary>Whether the store holds exactly state n for the n it names.</summary>

@@ -15,32 +15,43 @@ public static class SettingsFile
 {
     private const int Version = 1;
 
-    /// <summary>Loads the settings; a missing file gives the defaults. A damaged one is moved aside and
+    /// <summary>Largest settings file read; a real one is under a kilobyte.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    /// <summary>Loads the settings; a missing file gives the defaults. Whatever else is there, the game
+    /// starts: a file that is not a settings object (or cannot be read) is moved aside and
     /// <paramref name="report"/> gets one line; the backup is used when it is good.</summary>
     public static DesktopSettings Load(string path, Action<string> report)
     {
-        if (!File.Exists(path))
+        var full = PathCheck.Resolve(path);
+        SafeFile.RemoveStaleTemps(full);
+        var main = SafeFile.Read(full, MaxBytes);
+        if (main.Missing)
             return new DesktopSettings();
-        if (Read(path) is { } good)
+        if (main.Bytes != null && Parse(main.Bytes) is { } good)
             return good;
-        var aside = SafeFile.MoveAside(path, DateTime.Now);
-        var kept = aside == null ? "it could not be moved aside" : $"kept as {aside}";
-        var backup = SafeFile.BackupPath(path);
-        if (Read(backup) is { } restored)
+        var what = $"Settings file {path} {main.Problem ?? "is damaged"}";
+        if (PathCheck.Kind(full) == PathKind.File)
         {
-            report($"Settings file {path} is damaged ({kept}); starting from the backup {backup}.");
+            var aside = SafeFile.MoveAside(full, DateTime.Now);
+            what += aside == null ? " (it could not be moved aside)" : $" (kept as {aside})";
+        }
+        var backup = SafeFile.BackupPath(full);
+        if (SafeFile.ReadBytes(backup, MaxBytes) is { } bytes && Parse(bytes) is { } restored)
+        {
+            report($"{what}; starting from the backup {backup}.");
             return restored;
         }
-        report($"Settings file {path} is damaged ({kept}); starting with the default settings.");
+        report($"{what}; starting with the default settings.");
         return new DesktopSettings();
     }
 
     /// <summary>Writes the settings atomically; the previous good file becomes the backup.</summary>
     public static void Save(DesktopSettings settings, string path) =>
-        SafeFile.Write(path, stream => Write(settings, stream), bytes => Parse(bytes) != null);
+        SafeFile.Write(path, stream => Write(settings, stream), bytes => Parse(bytes) != null ? Backup.Keep : Backup.Damaged);
 
-    private static DesktopSettings? Read(string path) => SafeFile.ReadBytes(path) is { } bytes ? Parse(bytes) : null;
-
+    /// <summary>The settings in <paramref name="bytes"/>, or null when they are not a settings object.
+    /// Names and strings that are not valid text count as values of the wrong kind.</summary>
     internal static DesktopSettings? Parse(byte[] bytes)
     {
         JsonDocument doc;
@@ -54,37 +65,49 @@ public static class SettingsFile
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                return null;
-            var s = new DesktopSettings();
-            var window = Child(root, "window");
-            s.WindowWidth = Int(window, "width") ?? s.WindowWidth;
-            s.WindowHeight = Int(window, "height") ?? s.WindowHeight;
-            s.FullScreen = Bool(window, "fullScreen") ?? s.FullScreen;
-            s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
-            s.VSync = Bool(root, "vsync") ?? s.VSync;
-            s.CameraShake = Bool(root, "cameraShake") ?? s.CameraShake;
-            s.UiScale = Int(root, "uiScale") ?? s.UiScale;
-            var volume = Child(root, "volume");
-            s.MasterVolume = Int(volume, "master") ?? s.MasterVolume;
-            s.MusicVolume = Int(volume, "music") ?? s.MusicVolume;
-            s.EffectsVolume = Int(volume, "effects") ?? s.EffectsVolume;
-            if (Child(root, "keys") is { } keys)
+            try
             {
-                foreach (var entry in keys.EnumerateObject())
+                return Read(doc.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // A name the reader must compare that is not valid UTF-8.
+                return null;
+            }
+        }
+    }
+
+    private static DesktopSettings? Read(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            return null;
+        var s = new DesktopSettings();
+        var window = Child(root, "window");
+        s.WindowWidth = Int(window, "width") ?? s.WindowWidth;
+        s.WindowHeight = Int(window, "height") ?? s.WindowHeight;
+        s.FullScreen = Bool(window, "fullScreen") ?? s.FullScreen;
+        s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
+        s.VSync = Bool(root, "vsync") ?? s.VSync;
+        s.CameraShake = Bool(root, "cameraShake") ?? s.CameraShake;
+        s.UiScale = Int(root, "uiScale") ?? s.UiScale;
+        var volume = Child(root, "volume");
+        s.MasterVolume = Int(volume, "master") ?? s.MasterVolume;
+        s.MusicVolume = Int(volume, "music") ?? s.MusicVolume;
+        s.EffectsVolume = Int(volume, "effects") ?? s.EffectsVolume;
+        if (Child(root, "keys") is { } keys)
+        {
+            foreach (var entry in keys.EnumerateObject())
+            {
+                if (Text(entry) is ({ } name, { } value)
+                    && Enum.TryParse<Key>(name, out var action) && Enum.IsDefined(action)
+                    && Enum.TryParse<KeyboardKey>(value, out var physical)
+                    && !int.TryParse(value, out _))
                 {
-                    if (Enum.TryParse<Key>(entry.Name, out var action) && Enum.IsDefined(action)
-                        && entry.Value.ValueKind == JsonValueKind.String
-                        && Enum.TryParse<KeyboardKey>(entry.Value.GetString(), out var physical)
-                        && !int.TryParse(entry.Value.GetString(), out _))
-                    {
-                        s.Keys.Rebind(action, physical);
-                    }
+                    s.Keys.Rebind(action, physical);
                 }
             }
-            return s;
         }
+        return s;
     }
 
     private static void Write(DesktopSettings s, Stream stream)
@@ -111,6 +134,20 @@ public static class SettingsFile
             json.WriteString(action.ToString(), physical.ToString());
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    // A key binding's name and value, or nulls when either is not valid text (invalid UTF-8, a lone
+    // surrogate escape) or the value is not a string.
+    private static (string? name, string? value) Text(JsonProperty entry)
+    {
+        try
+        {
+            return entry.Value.ValueKind == JsonValueKind.String ? (entry.Name, entry.Value.GetString()) : (null, null);
+        }
+        catch (InvalidOperationException)
+        {
+            return (null, null);
+        }
     }
 
     private static JsonElement? Child(JsonElement parent, string name) =>

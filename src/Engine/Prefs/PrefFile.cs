@@ -1,10 +1,9 @@
-using System.Text.Json;
-
 namespace CoopCommand.Engine;
 
 /// <summary>
 /// The preference file: <c>{"version":1,"int":{…},"float":{…},"string":{…}}</c>.
-/// Saving is atomic and durable; a damaged file is kept aside and never overwritten.
+/// Saving is atomic and durable; a damaged file is kept aside and never overwritten, and loading never
+/// makes a good backup worth less.
 /// </summary>
 public static class PrefFile
 {
@@ -14,58 +13,116 @@ public static class PrefFile
     public static string BackupPath(string path) => SafeFile.BackupPath(path);
 
     /// <summary>
-    /// Loads the store from <paramref name="path"/>. A missing file gives an empty store. A file that
-    /// cannot be read is renamed aside (bytes kept), <paramref name="report"/> gets one line, and the
-    /// store comes from the backup when that is good, else starts empty.
+    /// Loads the store from <paramref name="path"/>. A missing file with no backup is a first run: an
+    /// empty store, no report. Otherwise a main file that is missing, damaged or unreadable is replaced
+    /// by a good backup, written back to disk before this returns (the unusable file kept aside), and
+    /// <paramref name="report"/> gets one line; a damaged backup is kept aside too and play starts empty.
+    /// Entries that could not be kept are reported, the file as it was copied aside, and the store is
+    /// left dirty so that the next save writes it without them.
+    /// With <paramref name="repair"/> false (another process owns the file) nothing on disk changes.
     /// </summary>
-    public static PrefStore Load(string path, Action<string> report) => Load(path, report, DateTime.Now);
+    public static PrefStore Load(string path, Action<string> report, bool repair = true) =>
+        Load(path, report, DateTime.Now, repair);
 
-    internal static PrefStore Load(string path, Action<string> report, DateTime now)
+    internal static PrefStore Load(string path, Action<string> report, DateTime now, bool repair = true)
     {
-        if (!File.Exists(path))
-            return new PrefStore();
-        var bytes = ReadGood(path, out var store);
-        if (bytes != null)
-            return store!;
-
-        var aside = SafeFile.MoveAside(path, now);
-        var kept = aside == null ? "it could not be moved aside" : $"kept as {aside}";
-        var backup = BackupPath(path);
-        if (ReadGood(backup, out var restored) != null)
+        var full = PathCheck.Resolve(path);
+        if (repair)
+            SafeFile.RemoveStaleTemps(full);
+        var backup = BackupPath(full);
+        var main = SafeFile.Read(full, PrefLimits.MaxFileBytes);
+        var mainProblem = main.Problem;
+        if (main.Bytes != null)
         {
-            // The main file is gone now; dirty makes the next save write it again.
-            restored!.MarkDirty();
-            report($"Preference file {path} is damaged ({kept}); starting from the backup {backup}.");
+            var dropped = new List<string>();
+            if (Parse(main.Bytes, dropped) is { } store)
+            {
+                if (dropped.Count > 0)
+                {
+                    ReportDropped(path, main.Bytes, dropped, report, now, repair);
+                    // The next save writes the file without them, so the next start has nothing to report.
+                    if (repair)
+                        store.MarkDirty();
+                }
+                return store;
+            }
+            mainProblem = "is damaged";
+        }
+        else if (main.Missing && PathCheck.Kind(backup) == PathKind.Missing)
+        {
+            return new PrefStore();
+        }
+
+        var what = $"Preference file {path} {mainProblem ?? "is missing"}";
+        if (repair && !main.Missing && PathCheck.Kind(full) == PathKind.File)
+        {
+            var aside = SafeFile.MoveAside(full, now);
+            what += aside == null ? " (it could not be moved aside)" : $" (kept as {aside})";
+        }
+
+        var old = SafeFile.Read(backup, PrefLimits.MaxFileBytes);
+        if (old.Bytes != null && Parse(old.Bytes) is { } restored)
+        {
+            report($"{what}; starting from the backup {backup}{Restore(full, old.Bytes, restored, repair)}.");
             return restored;
         }
-        report($"Preference file {path} is damaged ({kept}); starting with empty preferences.");
+        if (!old.Missing)
+        {
+            var problem = old.Bytes != null ? "is damaged" : old.Problem;
+            var aside = repair && PathCheck.Kind(backup) == PathKind.File ? SafeFile.MoveAside(backup, now) : null;
+            what += $", and its backup {problem}" + (aside == null ? "" : $" (kept as {aside})");
+        }
+        report($"{what}; starting with empty preferences.");
         return new PrefStore();
     }
 
     /// <summary>
     /// Writes the store to <paramref name="path"/> so that a crash at any instant leaves a loadable
-    /// main file (see <see cref="SafeFile.Write"/>); the previous good file becomes the backup.
+    /// main file (see <see cref="SafeFile.Write"/>); the previous good file becomes the backup, unless it
+    /// held no keys at all (a first run's state never replaces the progress kept in the backup).
     /// </summary>
     public static void Save(PrefStore store, string path)
     {
-        SafeFile.Write(path, stream => PrefJson.Write(store, stream), bytes => Parse(bytes) != null);
+        SafeFile.Write(path, stream => PrefJson.Write(store, stream), Judge);
         store.MarkClean();
     }
 
-    // The bytes of the file when it parses as a preference file, else null (missing, unreadable,
-    // too large or damaged).
-    private static byte[]? ReadGood(string path, out PrefStore? store)
+    private static Backup Judge(byte[] bytes) =>
+        bytes.LongLength > PrefLimits.MaxFileBytes || Parse(bytes) is not { } store ? Backup.Damaged
+        : store.Count == 0 ? Backup.Skip
+        : Backup.Keep;
+
+    // The restored state goes back to disk at once, so that a kill before the first save cannot leave
+    // a missing main file for the next start to overlook.
+    private static string Restore(string full, byte[] bytes, PrefStore restored, bool repair)
     {
-        var bytes = SafeFile.ReadBytes(path);
-        store = bytes == null ? null : Parse(bytes);
-        return store == null ? null : bytes;
+        if (!repair)
+            return "";
+        try
+        {
+            SafeFile.Restore(full, bytes);
+            return "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            restored.MarkDirty();
+            return $" (it could not be written back yet: {e.Message})";
+        }
     }
 
-    private static PrefStore? Parse(byte[] bytes)
+    private static void ReportDropped(string path, byte[] bytes, List<string> dropped, Action<string> report, DateTime now, bool repair)
+    {
+        var kinds = dropped.GroupBy(d => d).Select(g => g.Count() == 1 ? g.Key : $"{g.Key} ×{g.Count()}");
+        var aside = repair ? SafeFile.CopyAside(PathCheck.Resolve(path), bytes, now) : null;
+        var kept = aside == null ? "" : $"; the file as it was is kept as {aside}";
+        report($"Preference file {path}: {dropped.Count} entries could not be kept ({string.Join(", ", kinds)}){kept}.");
+    }
+
+    private static PrefStore? Parse(byte[] bytes, List<string>? dropped = null)
     {
         var json = bytes.AsMemory();
         if (json.Span.StartsWith(Utf8Bom))
             json = json[Utf8Bom.Length..];
-        return PrefJson.Read(json);
+        return PrefJson.Read(json, dropped);
     }
 }

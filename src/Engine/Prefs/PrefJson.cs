@@ -10,56 +10,90 @@ internal static class PrefJson
     /// <summary>
     /// The store the JSON describes, or null when the document as a whole is unusable (not JSON, not
     /// an object, another version, a section that is not an object). Single entries of the wrong
-    /// type are skipped; unknown members are ignored.
+    /// type are skipped and unknown members ignored; entries that are not valid text or exceed the
+    /// <see cref="PrefLimits"/> are dropped and named in <paramref name="dropped"/>.
     /// </summary>
-    public static PrefStore? Read(ReadOnlyMemory<byte> json)
+    public static PrefStore? Read(ReadOnlyMemory<byte> json, List<string>? dropped = null)
     {
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json);
+            // Deep nesting in a member we never read is no reason to lose the rest; the file's size
+            // bounds the depth.
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = (int)PrefLimits.MaxFileBytes });
         }
         catch (JsonException)
         {
             return null;
         }
         using (document)
-        {
-            try
-            {
-                return ReadStore(document.RootElement);
-            }
-            catch (InvalidOperationException)
-            {
-                // Raised for text that is not valid UTF-8 inside a name or a string.
-                return null;
-            }
-        }
+            return ReadStore(document.RootElement, dropped ?? []);
     }
 
-    private static PrefStore? ReadStore(JsonElement root)
+    private static PrefStore? ReadStore(JsonElement root, List<string> dropped)
     {
         if (root.ValueKind != JsonValueKind.Object)
             return null;
         if (root.TryGetProperty("version", out var version)
-            && !(version.ValueKind == JsonValueKind.Number && version.TryGetInt32(out var v) && v == Version))
+            && !(version.ValueKind == JsonValueKind.Number && version.TryGetDouble(out var v) && v == Version))
             return null;
 
         var store = new PrefStore();
         foreach (var member in root.EnumerateObject())
         {
-            var ok = member.Name switch
+            Action<PrefStore, JsonProperty>? read =
+                member.NameEquals("int") ? ReadInt
+                : member.NameEquals("float") ? ReadFloat
+                : member.NameEquals("string") ? ReadString
+                : null;
+            if (read == null)
             {
-                "int" => ReadSection(member.Value, store, ReadInt),
-                "float" => ReadSection(member.Value, store, ReadFloat),
-                "string" => ReadSection(member.Value, store, ReadString),
-                _ => true,
-            };
-            if (!ok)
+                if (!IsText(member))
+                    dropped.Add("a member whose name is not valid text");
+                continue;
+            }
+            if (member.Value.ValueKind != JsonValueKind.Object)
                 return null;
+            foreach (var entry in member.Value.EnumerateObject())
+            {
+                if (Problem(entry, store) is { } problem)
+                    dropped.Add(problem);
+                else
+                    read(store, entry);
+            }
         }
         store.MarkClean();
         return store;
+    }
+
+    // Why an entry cannot be kept, or null when it can.
+    private static string? Problem(JsonProperty entry, PrefStore store)
+    {
+        if (!IsText(entry))
+            return "an entry that is not valid text";
+        if (entry.Name.Length > PrefLimits.MaxKeyLength)
+            return $"a key longer than {PrefLimits.MaxKeyLength} characters";
+        if (entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetString()!.Length > PrefLimits.MaxStringLength)
+            return $"a text longer than {PrefLimits.MaxStringLength} characters";
+        if (store.Count >= PrefLimits.MaxKeys && !store.HasKey(entry.Name))
+            return $"keys beyond the first {PrefLimits.MaxKeys}";
+        return null;
+    }
+
+    // A name or string holding invalid UTF-8 or a lone surrogate escape throws when it is read.
+    private static bool IsText(JsonProperty entry)
+    {
+        try
+        {
+            _ = entry.Name;
+            if (entry.Value.ValueKind == JsonValueKind.String)
+                _ = entry.Value.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Writes the store, each section sorted by key; floats in shortest round-trip form.</summary>
@@ -85,15 +119,6 @@ internal static class PrefJson
                 writer.WriteString(key, s);
         writer.WriteEndObject();
         writer.WriteEndObject();
-    }
-
-    private static bool ReadSection(JsonElement section, PrefStore store, Action<PrefStore, JsonProperty> read)
-    {
-        if (section.ValueKind != JsonValueKind.Object)
-            return false;
-        foreach (var entry in section.EnumerateObject())
-            read(store, entry);
-        return true;
     }
 
     private static void ReadInt(PrefStore store, JsonProperty entry)

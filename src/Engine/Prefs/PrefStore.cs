@@ -9,8 +9,25 @@ public sealed class PrefStore
 {
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
 
+    private bool dirty;
+
     /// <summary>True after any change since the last <see cref="MarkClean"/>.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty
+    {
+        get => dirty;
+        private set
+        {
+            dirty = value;
+            if (value)
+                Changes++;
+        }
+    }
+
+    /// <summary>Counts the changes ever made, so that a failed save is retried only once there is something new.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>How many keys hold a value.</summary>
+    public int Count => values.Count;
 
     /// <summary>The int under <paramref name="key"/>, or 0.</summary>
     public int GetInt(string key) =>

@@ -74,14 +74,18 @@ public sealed class PrefFileTests : IDisposable
     }
 
     [Fact]
-    public void HugeStringRoundTrips()
+    public void AStoreAtEveryLimitIsWrittenWithinTheFileLimitAndLoadsWhole()
     {
+        // The worst case for size: every character escaped to six bytes.
         var store = new PrefStore();
-        store.SetString("big", new string('x', 20_000_000));
+        for (var i = 0; i < PrefLimits.MaxKeys; i++)
+            store.SetString($"{i:D3}" + new string('\u0001', PrefLimits.MaxKeyLength - 3), new string('<', PrefLimits.MaxStringLength));
 
         PrefFile.Save(store, MainFile);
 
-        Assert.Equal(20_000_000, Load().GetString("big").Length);
+        Assert.True(new FileInfo(MainFile).Length <= PrefLimits.MaxFileBytes);
+        AssertSameEntries(store, Load());
+        Assert.Empty(reports);
     }
 
     [Fact]
@@ -148,7 +152,6 @@ public sealed class PrefFileTests : IDisposable
             { "another version", """{"version":2,"int":{"Leader":2}}"""u8.ToArray() },
             { "version as text", """{"version":"1","int":{}}"""u8.ToArray() },
             { "deep nesting", Encoding.ASCII.GetBytes(new string('[', 100_000)) },
-            { "invalid UTF-8", [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
         };
     }
 
@@ -200,7 +203,7 @@ public sealed class PrefFileTests : IDisposable
     }
 
     [Fact]
-    public void BackupIsUsedWhenTheMainFileIsDamaged()
+    public void BackupIsUsedWhenTheMainFileIsDamagedAndWrittenBackAtOnce()
     {
         var first = Sample();
         PrefFile.Save(first, MainFile);
@@ -213,24 +216,118 @@ public sealed class PrefFileTests : IDisposable
 
         AssertSameEntries(first, store);
         Assert.Contains("backup", Assert.Single(reports), StringComparison.Ordinal);
-        Assert.True(store.IsDirty);
-
-        PrefFile.Save(store, MainFile);
+        // On disk before any save: a kill now loses nothing.
+        Assert.False(store.IsDirty);
         reports.Clear();
         AssertSameEntries(first, Load());
         Assert.Empty(reports);
     }
 
-    [Fact]
-    public void DamagedBackupGivesAnEmptyStore()
+    private const string Good = """{"version":1,"int":{"Leader":2}}""";
+
+    // Main file and backup before the load (null: absent), what the load gives, and what the report says.
+    public static TheoryData<string, string?, string?, int, string> Recoveries() => new()
     {
-        File.WriteAllText(MainFile, "junk");
-        File.WriteAllText(PrefFile.BackupPath(MainFile), "[]");
+        { "main missing", null, Good, 2, "is missing; starting from the backup" },
+        { "main damaged", "{", Good, 2, "is damaged (kept as" },
+        { "main empty", "", Good, 2, "starting from the backup" },
+        { "both damaged", "{", "[", 0, "and its backup is damaged (kept as" },
+        { "main missing, backup damaged", null, "[", 0, "is missing, and its backup is damaged (kept as" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Recoveries))]
+    public void LoadingNeverMakesAGoodBackupWorthLess(string name, string? main, string? backup, int leader, string said)
+    {
+        if (main != null)
+            File.WriteAllText(MainFile, main);
+        if (backup != null)
+            File.WriteAllText(PrefFile.BackupPath(MainFile), backup);
 
         var store = Load();
 
-        Assert.Empty(store.Entries());
-        Assert.Single(reports);
+        Assert.Equal(leader, store.GetInt("Leader"));
+        Assert.Contains(said, Assert.Single(reports), StringComparison.Ordinal);
+        // A good backup is written back as the main file at once; a damaged one is kept aside, never
+        // overwritten, and so is a damaged main file.
+        var kept = folder.Names().Where(n => n.Contains(".damaged-", StringComparison.Ordinal)).Select(n => File.ReadAllText(folder.File(n)));
+        Assert.Equal(new[] { main, leader == 0 ? backup : null }.OfType<string>().Order(StringComparer.Ordinal), kept.Order(StringComparer.Ordinal));
+        if (leader != 0)
+            Assert.Equal(backup, File.ReadAllText(MainFile));
+        reports.Clear();
+        var again = Load();
+        Assert.True(leader == 0 || again.GetInt("Leader") == leader, name);
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void AFirstRunStateNeverReplacesTheBackup()
+    {
+        PrefFile.Save(Sample(), MainFile);
+        PrefFile.Save(Sample(), MainFile);
+        File.WriteAllText(MainFile, """{"version":1}""");
+
+        var empty = Load();
+        empty.SetInt("Tutorial", 0);
+        empty.DeleteKey("Tutorial");
+        PrefFile.Save(empty, MainFile);
+        PrefFile.Save(empty, MainFile);
+
+        AssertSameEntries(Sample(), PrefFile.Load(PrefFile.BackupPath(MainFile), reports.Add, Now));
+    }
+
+    [Theory]
+    [InlineData("lone surrogate value", """{"version":1,"int":{"ok":1},"string":{"bad":"\ud800"}}""")]
+    [InlineData("lone surrogate key", """{"version":1,"int":{"ok":1},"string":{"\udc00":"x"}}""")]
+    [InlineData("text over the limit", """{"version":1,"int":{"ok":1},"string":{"bad":"LONG"}}""")]
+    [InlineData("key over the limit", """{"version":1,"int":{"ok":1,"KEY":2}}""")]
+    [InlineData("invalid UTF-8 member name", "{\"version\":1,\"int\":{\"ok\":1},\"\u00C3(\":1}")]
+    public void AnEntryThatCannotBeKeptIsDroppedReportedAndKeptAside(string name, string json)
+    {
+        var text = json.Replace("LONG", new string('x', PrefLimits.MaxStringLength + 1), StringComparison.Ordinal)
+            .Replace("KEY", new string('k', PrefLimits.MaxKeyLength + 1), StringComparison.Ordinal);
+        // Latin-1 turns the one "\u00C3" into the lone byte 0xC3, which is not UTF-8.
+        var bytes = name.Contains("UTF-8", StringComparison.Ordinal) ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(MainFile, bytes);
+
+        var store = Load();
+
+        Assert.Equal([new KeyValuePair<string, object>("ok", 1)], store.Entries());
+        Assert.Contains("1 entries could not be kept", Assert.Single(reports), StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File("prefs.json.damaged-20261223-004512")));
+        Assert.Equal(bytes, File.ReadAllBytes(MainFile));
+    }
+
+    [Theory]
+    [InlineData("version 1.0", """{"version":1.0,"int":{"ok":1}}""")]
+    [InlineData("deep nesting in an unknown member", "{\"version\":1,\"int\":{\"ok\":1},\"x\":DEEP}")]
+    public void AnUnknownOddityLeavesTheKnownKeysAlone(string name, string json)
+    {
+        File.WriteAllText(MainFile, json.Replace("DEEP", new string('[', 5000) + new string(']', 5000), StringComparison.Ordinal));
+
+        Assert.Equal(1, Load().GetInt("ok"));
+        Assert.True(reports.Count == 0, name);
+    }
+
+    [Fact]
+    public void KeysBeyondTheLimitAreDroppedAndAFileBeyondItIsKeptAside()
+    {
+        var many = new StringBuilder("""{"version":1,"int":{""");
+        for (var i = 0; i < PrefLimits.MaxKeys + 10; i++)
+            many.Append(i == 0 ? "" : ",").Append($"\"k{i:D4}\":{i}");
+        File.WriteAllText(MainFile, many.Append("}}").ToString());
+
+        Assert.Equal(PrefLimits.MaxKeys, Load().Count);
+        Assert.Contains("10 entries could not be kept", Assert.Single(reports), StringComparison.Ordinal);
+
+        File.Delete(folder.File("prefs.json.damaged-20261223-004512"));
+        reports.Clear();
+        File.WriteAllText(PrefFile.BackupPath(MainFile), Good);
+        File.WriteAllText(MainFile, """{"version":1,"string":{"big":"BIG"}}""".Replace("BIG", new string('x', (int)PrefLimits.MaxFileBytes), StringComparison.Ordinal));
+
+        Assert.Equal(2, Load().GetInt("Leader"));
+        Assert.Contains("is larger than", Assert.Single(reports), StringComparison.Ordinal);
+        Assert.Equal(["prefs.json", "prefs.json.bak", "prefs.json.damaged-20261223-004512"], folder.Names());
     }
 
     [Fact]
