@@ -31,6 +31,8 @@ public sealed class Session
     private int _clicksFrom;
     private bool _started;
     private string? _playedHash;
+    private PrefLock? _lock;
+    private volatile bool _stopRequested;
 
     /// <summary>Creates the runtime with the seed, registers the scenes, loads the preference file
     /// (a damaged one is reported in one line on <paramref name="console"/>) and builds the start scene.
@@ -46,8 +48,10 @@ public sealed class Session
         if (!Runtime.HasScene(options.Scene))
             throw new UsageException($"--scene: unknown scene \"{options.Scene}\" (scenes: {string.Join(", ", Runtime.SceneNames)}).");
 
-        // The debug log of the run goes beside the progress it belongs to.
-        Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!, LogFileName));
+        if (options.Replay == null)
+            LoadPrefs(options.PrefsFile, console);
+        else
+            Log.OpenFile(Path.Combine(Path.GetDirectoryName(PathCheck.Resolve(options.PrefsFile))!, LogFileName));
         Log.Debug($"Coop Command {BuildVersion.Text}");
         Replays = new ReplayFolder(options.PrefsFile);
         if (options.Replay is { } replay)
@@ -67,8 +71,6 @@ public sealed class Session
             SettleAfterLoad();
             return;
         }
-        Prefs.Store = PrefFile.Load(options.PrefsFile, console.WriteLine);
-        Prefs.File = options.PrefsFile;
         Runtime.FrameEnded += Prefs.SaveIfDirty;
         _recorder = new ReplayRecorder(Runtime, Replays, console);
         Runtime.SceneSwitching += _recorder.SceneSwitching;
@@ -95,6 +97,24 @@ public sealed class Session
     /// <summary>Whether the rally is held in the next step (the window's Left Shift or pad shoulder).</summary>
     public bool Rally { get; set; }
 
+    /// <summary>Takes the preference file's lock for the run, opens the debug log beside it and loads it.
+    /// A second copy of the game on the same file loads it without changing it and plays without saving.</summary>
+    private void LoadPrefs(string path, TextWriter console)
+    {
+        _lock = PrefLock.TryTake(path, out var held);
+        if (held)
+        {
+            console.WriteLine($"Another copy of the game is using {path}; this one plays without saving progress.");
+            Prefs.Store = PrefFile.Load(path, console.WriteLine, repair: false);
+            Prefs.StopSaving($"another copy of the game is using {path}");
+            return;
+        }
+        // The debug log of the run goes beside the progress it belongs to.
+        Log.OpenFile(Path.Combine(Path.GetDirectoryName(PathCheck.Resolve(path))!, LogFileName));
+        Prefs.Store = PrefFile.Load(path, console.WriteLine);
+        Prefs.File = path;
+    }
+
     /// <summary>Each scene started in this run, with the time the heap took to settle after its load.</summary>
     public List<(string scene, double ms)> Settles { get; } = new();
 
@@ -104,8 +124,12 @@ public sealed class Session
     /// <summary>Frames stepped so far; the next <see cref="Step"/> runs frame number <see cref="Frame"/>.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>True once <c>--frames</c> frames have run, or a playback has ended.</summary>
-    public bool Done => (_options.Frames is { } frames && Frame >= frames) || PlaybackEnded;
+    /// <summary>True once <c>--frames</c> frames have run, a playback has ended, or a stop was asked for.</summary>
+    public bool Done => _stopRequested || (_options.Frames is { } frames && Frame >= frames) || PlaybackEnded;
+
+    /// <summary>Ends the run after the frame under way, as if it were done (a SIGTERM or SIGHUP); safe from
+    /// any thread.</summary>
+    public void RequestStop() => _stopRequested = true;
 
     /// <summary>The keyboard and gamepad focus on menu buttons, moved after every frame.</summary>
     internal MenuFocus Focus { get; } = new();
@@ -197,14 +221,20 @@ public sealed class Session
         Settles.Add((_settled.name, HeapSettle.Run()));
     }
 
-    /// <summary>Saves the preferences and writes the <c>--dump</c> file. Returns the exit code: 0, or
-    /// 1 when the dump could not be written (reported in one line).</summary>
+    /// <summary>Saves the preferences (a failed save is tried once more) and writes the <c>--dump</c> file.
+    /// Returns the exit code: 0, or 1 when progress could not be saved or the dump could not be written
+    /// (each reported in one line).</summary>
     public int Finish()
     {
         Runtime.MakeCurrent();
         _recorder?.Finish();
-        Prefs.SaveIfDirty();
+        Prefs.Save(retry: true);
         var code = _playback != null && PlaybackEnded && !PlayedAsRecorded ? 1 : 0;
+        if (Prefs.Problem is { } problem)
+        {
+            _console.WriteLine($"Progress was not saved: {problem}");
+            code = 1;
+        }
         if (_options.Dump == null)
             return code;
         try

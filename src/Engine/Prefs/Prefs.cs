@@ -10,7 +10,9 @@ public static class Prefs
     // Per thread, like the runtime, so that tests running side by side each have their own store.
     [ThreadStatic] private static PrefStore? store;
     [ThreadStatic] private static string? file;
-    [ThreadStatic] private static bool saveFailed;
+    [ThreadStatic] private static string? problem;
+    [ThreadStatic] private static int failedAt;
+    [ThreadStatic] private static bool blocked;
 
     /// <summary>The current store.</summary>
     public static PrefStore Store
@@ -19,12 +21,22 @@ public static class Prefs
         set => store = value;
     }
 
-    /// <summary>The file the store is saved to; null keeps it in memory only.</summary>
+    /// <summary>The file the store is saved to; null keeps it in memory only. Setting it lifts
+    /// <see cref="StopSaving"/>.</summary>
     public static string? File
     {
         get => file;
-        set => file = value;
+        set
+        {
+            file = value;
+            problem = null;
+            blocked = false;
+        }
     }
+
+    /// <summary>Why progress is not being saved (the last save failed, or saving was stopped), in a few
+    /// words for the player; null while saves succeed.</summary>
+    public static string? Problem => problem;
 
     /// <summary>The int under <paramref name="key"/>, or 0.</summary>
     public static int GetInt(string key) => Store.GetInt(key);
@@ -53,25 +65,49 @@ public static class Prefs
     /// <summary>Removes every key.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Plays on without saving (another copy of the game owns the file); <see cref="Problem"/>
+    /// says <paramref name="reason"/> from now on.</summary>
+    public static void StopSaving(string reason)
+    {
+        file = null;
+        problem = reason;
+        blocked = true;
+    }
+
     /// <summary>
     /// Saves the store to <see cref="File"/> when one is set and the store changed. A failed save
-    /// (disk full, no permission) keeps the store dirty so the next frame tries again, and is reported
-    /// on the console once until a save succeeds.
+    /// (disk full, no permission) keeps the store dirty, sets <see cref="Problem"/>, is reported on the
+    /// console once until a save succeeds, and is tried again at the next change (or when
+    /// <paramref name="retry"/> asks, as at exit).
     /// </summary>
-    public static void SaveIfDirty()
+    public static void SaveIfDirty() => Save(retry: false);
+
+    /// <summary>As <see cref="SaveIfDirty"/>; with <paramref name="retry"/> a failed save is tried again
+    /// even with nothing new.</summary>
+    public static void Save(bool retry)
     {
-        if (File == null || !Store.IsDirty)
+        if (File == null || !Store.IsDirty || blocked)
+            return;
+        if (problem != null && !retry && Store.Changes == failedAt)
             return;
         try
         {
             PrefFile.Save(Store, File);
-            saveFailed = false;
+            problem = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            if (!saveFailed)
+            // Argument and operation errors come from the JSON writer (a value it cannot write).
+            if (problem == null)
                 Console.Error.WriteLine($"Preferences could not be saved to {File}: {e.Message}");
-            saveFailed = true;
+            problem = Reason(e);
+            failedAt = Store.Changes;
         }
+    }
+
+    private static string Reason(Exception e)
+    {
+        var message = e.Message.Trim();
+        return message.Length <= 120 ? message : message[..119] + "…";
     }
 }

@@ -1,0 +1,46 @@
+using CoopCommand.Engine;
+
+namespace CoopCommand.Desktop.Tests;
+
+/// <summary>The real executable, headless, where its progress cannot be saved: it plays, says why in the
+/// end, leaves the file as it was and exits 1.</summary>
+public sealed class SavingRunTests : IDisposable
+{
+    private const string Played = """{"version":1,"int":{"Tutorial":1,"Leader":2}}""";
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("another copy holds the file", "Another copy of the game is using")]
+    [InlineData("a folder named like the backup", "is a folder")]
+    public void A_run_that_could_not_save_says_so_and_exits_1(string setup, string said)
+    {
+        var prefs = _folder.File("prefs.json");
+        PrefLock? other = null;
+        switch (setup)
+        {
+            case "another copy holds the file":
+                File.WriteAllText(prefs, Played);
+                // The lock goes with the open file, so this test process counts as the other copy.
+                other = PrefLock.TryTake(prefs, out _);
+                break;
+            default:
+                File.WriteAllText(prefs, Played);
+                Directory.CreateDirectory(PrefFile.BackupPath(prefs));
+                break;
+        }
+        using (other)
+        {
+            // The leader selection clears the chosen leader as it starts, so there is something to save.
+            var run = GameProcess.Run("--headless", "--frames", "30", "--scene", "CharSelect", "--prefs", prefs);
+
+            Assert.True(run.ExitCode == 1, $"{setup}: exit {run.ExitCode}: {run.Error}");
+            Assert.Contains(said, run.Error, StringComparison.Ordinal);
+        }
+        if (File.Exists(prefs))
+            Assert.Equal(Played, File.ReadAllText(prefs));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+    }
+}
