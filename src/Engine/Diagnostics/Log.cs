@@ -72,11 +72,36 @@ public static class Log
             {
                 Recent.Dequeue();
             }
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
         if (ToConsole)
         {
             Console.Error.WriteLine(line);
+        }
+    }
+
+    // A full disk or a vanished folder ends the file, never the game: the lines stay in memory and the
+    // console hears of it once.
+    private static void WriteToFile(string line)
+    {
+        if (_file == null)
+            return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            var file = _file;
+            _file = null;
+            try
+            {
+                file.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+            Console.Error.WriteLine($"warning: the debug log file could not be written ({e.Message}); it stops here");
         }
     }
 }

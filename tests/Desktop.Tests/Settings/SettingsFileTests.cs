@@ -97,6 +97,95 @@ public class SettingsFileTests
     }
 
     [Theory]
+    [InlineData("lone surrogate key in keys", """{"keys": {"\ud800": "F"}, "frameCap": 30}""", true)]
+    [InlineData("lone surrogate value in keys", """{"keys": {"Space": "\udfff"}, "frameCap": 30}""", true)]
+    [InlineData("invalid UTF-8 key in keys", "{\"keys\": {\"#C3#28\": \"F\"}, \"frameCap\": 30}", true)]
+    [InlineData("invalid UTF-8 value in keys", "{\"keys\": {\"Space\": \"#FF\"}, \"frameCap\": 30}", true)]
+    [InlineData("invalid UTF-8 top-level key", "{\"#C3#28\": 1, \"frameCap\": 30}", true)]
+    [InlineData("lone surrogate in a section name", """{"\ud800window": {"width": 1}, "frameCap": 30}""", false)]
+    public void Text_that_is_not_valid_is_a_value_of_the_wrong_kind_or_sets_the_file_aside(string name, string json, bool read)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("settings.json");
+        File.WriteAllBytes(path, Bytes(json));
+
+        var lines = new List<string>();
+        var s = SettingsFile.Load(path, lines.Add);
+
+        // A section name is compared unescaped, so a bad one leaves the document unreadable.
+        Assert.True(lines.Count == (read ? 0 : 1), name);
+        Assert.Equal(read ? 30 : 60, s.FrameCap);
+        Assert.True(s.Keys.IsDefault);
+        Assert.Equal(!read, temp.Names().Any(n => n.Contains(".damaged-", StringComparison.Ordinal)));
+    }
+
+    // "#XX" stands for the raw byte XX.
+    private static byte[] Bytes(string text)
+    {
+        var bytes = new List<byte>();
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '#')
+            {
+                bytes.Add(Convert.ToByte(text.Substring(i + 1, 2), 16));
+                i += 2;
+            }
+            else
+                bytes.AddRange(System.Text.Encoding.UTF8.GetBytes(text[i].ToString()));
+        }
+        return [.. bytes];
+    }
+
+    /// <summary>Random damage to a good file (bytes changed, cut, doubled, escapes and odd bytes put in):
+    /// every file either reads, or is set aside with one line and the defaults are used.</summary>
+    [Fact]
+    public void No_damage_stops_the_load()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("settings.json");
+        var settings = new DesktopSettings { MasterVolume = 40 };
+        settings.Keys.Rebind(Key.Space, KeyboardKey.F);
+        SettingsFile.Save(settings, path);
+        var good = File.ReadAllBytes(path);
+        string[] inserts = ["\\ud800", "\\udc00\\ud800", "\xC3\x28", "\xFF", "\xED\xA0\x80", "\u0000", "{", "\"", "[[[[[[[[[["];
+        var random = new Random(5);
+        var asideCount = 0;
+        for (var round = 0; round < HostileSettingsRounds; round++)
+        {
+            var bytes = new List<byte>(good);
+            for (var change = random.Next(1, 4); change > 0; change--)
+            {
+                var at = random.Next(bytes.Count);
+                switch (random.Next(4))
+                {
+                    case 0: bytes[at] = (byte)random.Next(256); break;
+                    case 1: bytes.RemoveRange(at, random.Next(bytes.Count - at)); break;
+                    case 2: bytes.InsertRange(at, System.Text.Encoding.Latin1.GetBytes(inserts[random.Next(inserts.Length)])); break;
+                    default: bytes.InsertRange(at, bytes.GetRange(at, Math.Min(20, bytes.Count - at))); break;
+                }
+            }
+            File.WriteAllBytes(path, [.. bytes]);
+            File.Delete(SafeFile.BackupPath(path));
+
+            var lines = new List<string>();
+            SettingsFile.Load(path, lines.Add);
+
+            Assert.True(lines.Count <= 1, string.Join("\n", lines));
+            if (lines.Count == 1)
+            {
+                asideCount++;
+                Assert.False(File.Exists(path), $"round {round}: reported but not set aside");
+                foreach (var aside in Directory.GetFiles(temp.Path, "*.damaged-*"))
+                    File.Delete(aside);
+            }
+        }
+        // Both outcomes are met, so the damage really reaches the reader.
+        Assert.InRange(asideCount, HostileSettingsRounds / 10, HostileSettingsRounds * 9 / 10);
+    }
+
+    private const int HostileSettingsRounds = 3000;
+
+    [Theory]
     [InlineData("Linux", "XDG_CONFIG_HOME=/cfg;HOME=/home/u", "/cfg/CoopCommand/settings.json")]
     [InlineData("Linux", "XDG_CONFIG_HOME=rel;HOME=/home/u", "/home/u/.config/CoopCommand/settings.json")]
     [InlineData("Linux", "HOME=/home/u", "/home/u/.config/CoopCommand/settings.json")]
