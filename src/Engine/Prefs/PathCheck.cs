@@ -15,25 +15,28 @@ public static class PathCheck
     private const int RegularFile = 0x8000;
     private const int FolderBits = 0x4000;
 
+    private static bool _noStatx;
+
     /// <summary>What <paramref name="path"/> names, following links.</summary>
     public static PathKind Kind(string path)
     {
-        var link = new FileInfo(path);
-        var isLink = link.LinkTarget != null;
-        if (OperatingSystem.IsLinux() && Mode(path) is { } mode)
+        var isLink = new FileInfo(path).LinkTarget != null;
+        if (OperatingSystem.IsLinux() && !_noStatx)
         {
-            return (mode & FormatBits) switch
+            return Mode(path) switch
             {
-                RegularFile => PathKind.File,
-                FolderBits => PathKind.Folder,
+                null => _noStatx ? Kind(path) : isLink ? PathKind.DanglingLink : PathKind.Missing,
+                var mode when (mode & FormatBits) == RegularFile => PathKind.File,
+                var mode when (mode & FormatBits) == FolderBits => PathKind.Folder,
                 _ => PathKind.Special,
             };
         }
+        // File.Exists is true for a link to nothing, so the target is checked for links.
+        if (isLink && new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { Exists: false })
+            return PathKind.DanglingLink;
         if (File.Exists(path))
             return PathKind.File;
-        if (Directory.Exists(path))
-            return PathKind.Folder;
-        return isLink ? PathKind.DanglingLink : PathKind.Missing;
+        return Directory.Exists(path) ? PathKind.Folder : PathKind.Missing;
     }
 
     /// <summary>The final target of <paramref name="path"/> when it is a link (however many links lead
@@ -57,9 +60,9 @@ public static class PathCheck
 
     // The file type bits of the mode through statx, whose buffer has the same layout on every Linux
     // architecture; null when the path does not exist or the call is missing.
-    private static unsafe int? Mode(string path)
+    private static int? Mode(string path)
     {
-        var buffer = stackalloc byte[256];
+        var buffer = new byte[256];
         try
         {
             if (statx(AtCurrentFolder, path, 0, TypeMask, buffer) != 0)
@@ -67,11 +70,12 @@ public static class PathCheck
         }
         catch (EntryPointNotFoundException)
         {
+            _noStatx = true;
             return null;
         }
-        return *(ushort*)(buffer + ModeOffset);
+        return BitConverter.ToUInt16(buffer, ModeOffset);
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern unsafe int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
+    private static extern int statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
 }

@@ -31,7 +31,8 @@ public static class PrefFile
             SafeFile.RemoveStaleTemps(full);
         var backup = BackupPath(full);
         var main = SafeFile.Read(full, PrefLimits.MaxFileBytes);
-        var mainProblem = main.Problem;
+        // A link to nothing may point at a drive not mounted now: worth a line, not a silent first run.
+        var mainProblem = main.Problem ?? (PathCheck.Kind(path) == PathKind.DanglingLink ? SafeFile.Describe(PathKind.DanglingLink, path) : null);
         if (main.Bytes != null)
         {
             var dropped = new List<string>();
@@ -50,6 +51,8 @@ public static class PrefFile
         }
         else if (main.Missing && PathCheck.Kind(backup) == PathKind.Missing)
         {
+            if (mainProblem != null)
+                report($"Preference file {path} {mainProblem}; starting with empty preferences, saved there from now on.");
             return new PrefStore();
         }
 

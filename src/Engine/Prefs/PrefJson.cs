@@ -38,6 +38,9 @@ internal static class PrefJson
             && !(version.ValueKind == JsonValueKind.Number && version.TryGetDouble(out var v) && v == Version))
             return null;
 
+        // A file the game wrote holds at most MaxKeys; one with more keeps fewer, leaving room for the
+        // game's own keys so that what it saves next loads back whole.
+        var keep = CountEntries(root) > PrefLimits.MaxKeys ? PrefLimits.MaxLoadedKeys : PrefLimits.MaxKeys;
         var store = new PrefStore();
         foreach (var member in root.EnumerateObject())
         {
@@ -56,7 +59,7 @@ internal static class PrefJson
                 return null;
             foreach (var entry in member.Value.EnumerateObject())
             {
-                if (Problem(entry, store) is { } problem)
+                if (Problem(entry, store, keep) is { } problem)
                     dropped.Add(problem);
                 else
                     read(store, entry);
@@ -67,7 +70,7 @@ internal static class PrefJson
     }
 
     // Why an entry cannot be kept, or null when it can.
-    private static string? Problem(JsonProperty entry, PrefStore store)
+    private static string? Problem(JsonProperty entry, PrefStore store, int keep)
     {
         if (!IsText(entry))
             return "an entry that is not valid text";
@@ -75,9 +78,21 @@ internal static class PrefJson
             return $"a key longer than {PrefLimits.MaxKeyLength} characters";
         if (entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetString()!.Length > PrefLimits.MaxStringLength)
             return $"a text longer than {PrefLimits.MaxStringLength} characters";
-        if (store.Count >= PrefLimits.MaxKeys && !store.HasKey(entry.Name))
-            return $"keys beyond the first {PrefLimits.MaxKeys}";
+        if (store.Count >= keep && !store.HasKey(entry.Name))
+            return $"keys beyond the first {keep}";
         return null;
+    }
+
+    private static int CountEntries(JsonElement root)
+    {
+        var count = 0;
+        foreach (var member in root.EnumerateObject())
+        {
+            if (member.Value.ValueKind == JsonValueKind.Object
+                && (member.NameEquals("int") || member.NameEquals("float") || member.NameEquals("string")))
+                count += member.Value.GetPropertyCount();
+        }
+        return count;
     }
 
     // A name or string holding invalid UTF-8 or a lone surrogate escape throws when it is read.

@@ -93,11 +93,26 @@ public sealed class PrefStore
         return list;
     }
 
+    // Beyond the limits a value could not be saved quickly, or at all; the game's own stay far within.
+    private bool Refused(string key, PrefValue value, bool isNew)
+    {
+        string? why = key.Length > PrefLimits.MaxKeyLength ? $"its key is longer than {PrefLimits.MaxKeyLength} characters"
+            : value.String?.Length > PrefLimits.MaxStringLength ? $"its text is longer than {PrefLimits.MaxStringLength} characters"
+            : isNew && values.Count >= PrefLimits.MaxKeys ? $"the store holds {PrefLimits.MaxKeys} keys already"
+            : null;
+        if (why != null)
+            Log.Warn($"preference \"{(key.Length > 40 ? key[..40] + "…" : key)}\" not stored: {why}");
+        return why != null;
+    }
+
     // Writing the value a key already holds is no change, so a component that writes every frame
     // does not cause a file write every frame.
     private void Put(string key, PrefValue value)
     {
-        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+        var found = values.TryGetValue(key, out var old);
+        if (found && old.SameAs(value))
+            return;
+        if (Refused(key, value, isNew: !found))
             return;
         values[key] = value;
         IsDirty = true;

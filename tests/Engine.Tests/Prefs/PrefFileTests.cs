@@ -74,15 +74,18 @@ public sealed class PrefFileTests : IDisposable
     }
 
     [Fact]
-    public void AStoreAtEveryLimitIsWrittenWithinTheFileLimitAndLoadsWhole()
+    public void AStoreRefusesWhatExceedsTheLimitsSoEveryStoreIsWrittenWithinTheFileLimit()
     {
         // The worst case for size: every character escaped to six bytes.
         var store = new PrefStore();
-        for (var i = 0; i < PrefLimits.MaxKeys; i++)
+        for (var i = 0; i < PrefLimits.MaxKeys + 1; i++)
             store.SetString($"{i:D3}" + new string('\u0001', PrefLimits.MaxKeyLength - 3), new string('<', PrefLimits.MaxStringLength));
+        store.SetString("long", new string('x', PrefLimits.MaxStringLength + 1));
+        store.SetString("000" + new string('\u0001', PrefLimits.MaxKeyLength - 3), "replaced, not new");
 
+        Assert.Equal(PrefLimits.MaxKeys, store.Count);
+        Assert.Equal("replaced, not new", store.GetString("000" + new string('\u0001', PrefLimits.MaxKeyLength - 3)));
         PrefFile.Save(store, MainFile);
-
         Assert.True(new FileInfo(MainFile).Length <= PrefLimits.MaxFileBytes);
         AssertSameEntries(store, Load());
         Assert.Empty(reports);
@@ -317,8 +320,8 @@ public sealed class PrefFileTests : IDisposable
             many.Append(i == 0 ? "" : ",").Append($"\"k{i:D4}\":{i}");
         File.WriteAllText(MainFile, many.Append("}}").ToString());
 
-        Assert.Equal(PrefLimits.MaxKeys, Load().Count);
-        Assert.Contains("10 entries could not be kept", Assert.Single(reports), StringComparison.Ordinal);
+        Assert.Equal(PrefLimits.MaxLoadedKeys, Load().Count);
+        Assert.Contains($"{PrefLimits.MaxKeys + 10 - PrefLimits.MaxLoadedKeys} entries could not be kept", Assert.Single(reports), StringComparison.Ordinal);
 
         File.Delete(folder.File("prefs.json.damaged-20261223-004512"));
         reports.Clear();
@@ -328,6 +331,25 @@ public sealed class PrefFileTests : IDisposable
         Assert.Equal(2, Load().GetInt("Leader"));
         Assert.Contains("is larger than", Assert.Single(reports), StringComparison.Ordinal);
         Assert.Equal(["prefs.json", "prefs.json.bak", "prefs.json.damaged-20261223-004512"], folder.Names());
+    }
+
+    [Fact]
+    public void ALinkIsWrittenThroughToItsTargetAndADanglingOneSaysSo()
+    {
+        Directory.CreateDirectory(folder.File("real"));
+        var target = Path.Combine(folder.File("real"), "progress.json");
+        File.CreateSymbolicLink(MainFile, target);
+
+        Assert.Empty(Load().Entries());
+        Assert.Contains($"is a link to {target}, which does not exist", Assert.Single(reports), StringComparison.Ordinal);
+        PrefFile.Save(Sample(), MainFile);
+        PrefFile.Save(Sample(), MainFile);
+
+        Assert.Equal(target, new FileInfo(MainFile).LinkTarget);
+        Assert.Equal(["progress.json", "progress.json.bak"], Directory.GetFiles(folder.File("real")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        reports.Clear();
+        AssertSameEntries(Sample(), Load());
+        Assert.Empty(reports);
     }
 
     [Fact]
