@@ -117,19 +117,18 @@ public static class HostCommandLine
         if (headless && screenshot != null)
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless.");
 
-        var prefs = result.GetValue(PrefsOption) ?? PrefPaths.DefaultFile();
-        if (Directory.Exists(prefs))
-            throw new UsageException($"--prefs {prefs} is a folder, not a file.");
-
-        var settings = result.GetValue(SettingsOption) ?? Settings.SettingsPaths.DefaultFile();
-        if (Directory.Exists(settings))
-            throw new UsageException($"--settings {settings} is a folder, not a file.");
+        var prefs = PathOptions.Kept("--prefs", result.GetValue(PrefsOption) ?? PrefPaths.DefaultFile());
+        var settings = PathOptions.Kept("--settings", result.GetValue(SettingsOption) ?? Settings.SettingsPaths.DefaultFile());
+        var dump = PathOptions.File("--dump", result.GetValue(DumpOption));
+        PathOptions.File("--screenshot", screenshot);
+        PathOptions.Distinct(("--prefs", prefs), ("--settings", settings), ("--dump", dump), ("--screenshot", screenshot),
+            ("the debug log", Path.Combine(Path.GetDirectoryName(PathCheck.Resolve(prefs))!, Session.LogFileName)));
 
         var render = result.GetValue(RenderAudioOption) is { Length: 2 } pair ? pair : null;
         if (render != null && !Audio.ClipTable.Names.Contains(render[0], StringComparer.OrdinalIgnoreCase))
             throw new UsageException($"--render-audio: unknown sound \"{render[0]}\" (sounds: {string.Join(", ", Audio.ClipTable.Names)}).");
 
-        var input = result.GetValue(InputOption);
+        var input = PathOptions.File("--input", result.GetValue(InputOption));
         var replay = replayFile == null ? null : LoadReplay(replayFile);
         return new HostOptions
         {
@@ -143,7 +142,7 @@ public static class HostCommandLine
             InputFile = input,
             Script = input == null ? InputScript.Empty : InputScript.Load(input),
             Screenshot = screenshot,
-            Dump = result.GetValue(DumpOption),
+            Dump = dump,
             Bench = result.GetValue(BenchOption),
             RenderAudio = render == null ? null : (render[0], render[1]),
             Replay = replay,

@@ -23,6 +23,48 @@ public sealed class CommandLineTests : IDisposable
         { "sound without file", ["--render-audio", "explosion"], "--render-audio" },
     };
 
+    // "@f" is a file in the test folder (absent), "@d" a folder, "@p" a named pipe, "@l" a link to "@f".
+    public static TheoryData<string, string[], string> BadPaths => new()
+    {
+        { "empty preference file", ["--prefs", ""], "--prefs needs a file name" },
+        { "empty settings file", ["--prefs", "@f", "--settings", ""], "--settings needs a file name" },
+        { "empty dump file", ["--prefs", "@f", "--dump", ""], "--dump needs a file name" },
+        { "empty screenshot file", ["--prefs", "@f", "--screenshot", ""], "--screenshot needs a file name" },
+        { "empty input file", ["--prefs", "@f", "--input", " "], "--input needs a file name" },
+        { "preferences and settings in one file", ["--prefs", "@f", "--settings", "@f"], "--prefs and --settings name the same file" },
+        { "the dump over the preferences", ["--prefs", "@f", "--dump", "@f"], "--prefs and --dump name the same file" },
+        { "settings through a link to the preferences", ["--prefs", "@f", "--settings", "@l"], "name the same file" },
+        { "preferences named like the log", ["--prefs", "@d/coopcommand.log"], "the debug log name the same file" },
+        { "a folder's name", ["--prefs", "@d/"], "names a folder" },
+        { "a folder", ["--prefs", "@d"], "is a folder" },
+        { "a named pipe", ["--prefs", "@p"], "is a device, pipe or socket" },
+        { "a device", ["--prefs", "/dev/null"], "is a device, pipe or socket" },
+        { "a device for the settings", ["--prefs", "@f", "--settings", "/dev/zero"], "is a device, pipe or socket" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void BadPathPrintsOneLineAndExits2WithoutTouchingAnything(string name, string[] args, string said)
+    {
+        var folder = Directory.CreateDirectory(_folder.File("d")).FullName;
+        var file = _folder.File("f");
+        var pipe = _folder.File("p");
+        File.CreateSymbolicLink(_folder.File("l"), file);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+        args = [.. args.Select(a => a.Replace("@f", file).Replace("@d", folder).Replace("@p", pipe).Replace("@l", _folder.File("l"))), "--headless", "--frames", "1"];
+        if (name.Contains("screenshot", StringComparison.Ordinal))
+            args = args[..^3];
+
+        var run = GameProcess.Run(args);
+
+        Assert.True(run.ExitCode == 2, $"{name}: exit {run.ExitCode}, {run.Error}");
+        Assert.Single(run.ErrorLines);
+        Assert.Contains(said, run.Error);
+        Assert.Equal(["d", "l", "p"], _folder.Names());
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
     [Theory]
     [MemberData(nameof(BadOptions))]
     public void BadOptionPrintsOneLineNamingItAndExits2(string name, string[] args, string named)
