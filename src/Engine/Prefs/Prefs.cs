@@ -77,8 +77,8 @@ public static class Prefs
     /// <summary>
     /// Saves the store to <see cref="File"/> when one is set and the store changed. A failed save
     /// (disk full, no permission) keeps the store dirty, sets <see cref="Problem"/>, is reported on the
-    /// console once until a save succeeds, and is tried again at the next change (or when
-    /// <paramref name="retry"/> asks, as at exit).
+    /// console once until a save succeeds, and is tried again at the next change (or at exit, through
+    /// <see cref="Save"/>).
     /// </summary>
     public static void SaveIfDirty() => Save(retry: false);
 
