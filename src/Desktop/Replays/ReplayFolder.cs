@@ -30,7 +30,7 @@ public sealed class ReplayFolder
         // Two battles within one second (a script) get "-2", "-3", … after the scene.
         for (var n = 2; File.Exists(file); n++)
             file = System.IO.Path.Combine(Path, $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}{Extension}");
-        SafeFile.Write(file, replay.Write, _ => true);
+        SafeFile.Write(file, replay.Write, _ => Backup.Keep);
         foreach (var old in Files().SkipLast(Kept))
             File.Delete(old);
         return file;
