@@ -1,22 +1,30 @@
 namespace CoopCommand.Desktop.Audio;
 
-/// <summary>The game's themes by clip name.</summary>
-internal static class Themes
+/// <summary>The game's themes as scores: the main menu's, a menu theme and a battle theme for each leader,
+/// and the farm's tune under the intro. A leader's two themes share its motif (the first bars of its "A"
+/// section): the Soldier's bugle call in A minor on brass, the Viking's falling fifth in D minor on a dark
+/// horn, the CowChick's bouncing G major line whistled over plucked strings. Battle themes add drums.</summary>
+internal static partial class Themes
 {
-    private static readonly Dictionary<string, Func<Pcm>> All = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Func<Score>> All = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["MainMenuMusic"] = () => Synth.Theme(11, 262f, 96f, 4, drums: false, minor: false),
-        ["SoldierMusic"] = () => Synth.Theme(21, 220f, 104f, 4, drums: false, minor: true),
-        ["VikingMusic"] = () => Synth.Theme(31, 196f, 88f, 4, drums: false, minor: true),
-        ["CowChickMusic"] = () => Synth.Theme(41, 294f, 112f, 4, drums: false, minor: false),
-        ["SoldierPlayMusic"] = () => Synth.Theme(22, 220f, 132f, 8, drums: true, minor: true),
-        ["VikingPlayMusic"] = () => Synth.Theme(32, 196f, 120f, 8, drums: true, minor: true),
-        ["CowChickPlayMusic"] = () => Synth.Theme(42, 294f, 140f, 8, drums: true, minor: false),
-        ["IntroTheme"] = () => Synth.Theme(51, 262f, 100f, 4, drums: false, minor: false),
+        ["MainMenuMusic"] = MainMenu,
+        ["SoldierMusic"] = SoldierMenu,
+        ["VikingMusic"] = VikingMenu,
+        ["CowChickMusic"] = CowChickMenu,
+        ["SoldierPlayMusic"] = SoldierBattle,
+        ["VikingPlayMusic"] = VikingBattle,
+        ["CowChickPlayMusic"] = CowChickBattle,
+        ["IntroTheme"] = Farm,
     };
 
     public static IEnumerable<string> Names => All.Keys;
 
-    /// <summary>The theme named <paramref name="name"/>; an unknown name plays the main menu's.</summary>
-    public static Pcm Render(string name) => (All.TryGetValue(name, out var make) ? make : All["MainMenuMusic"])();
+    /// <summary>The score of <paramref name="name"/>; an unknown name gets the main menu's.</summary>
+    public static Score Score(string name) => (All.TryGetValue(name, out var score) ? score : MainMenu)();
+
+    public static Pcm Render(string name) => ThemeSynth.Render(Score(name));
+
+    private static Dictionary<string, Section> Sections(params (string name, Section section)[] sections) =>
+        sections.ToDictionary(s => s.name, s => s.section);
 }

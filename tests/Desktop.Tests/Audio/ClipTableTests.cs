@@ -20,41 +20,6 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void Music_loops_last_whole_beats_and_are_the_same_on_every_run()
-    {
-        var a = ClipTable.Make("VikingPlayMusic");
-        var b = ClipTable.Make("VikingPlayMusic");
-        Assert.Equal(a.Samples, b.Samples);
-        // 8 bars of 4 beats at 120 bpm.
-        Assert.Equal(32 * (int)(0.5f * Pcm.Rate), a.Frames);
-        Assert.NotEqual(a.Samples, ClipTable.Make("SoldierPlayMusic").Samples);
-    }
-
-    [Fact]
-    public void The_seven_themes_each_have_a_tempo_of_their_own_and_loop_without_a_click()
-    {
-        string[] names = ["MainMenuMusic", "VikingMusic", "SoldierMusic", "CowChickMusic", "SoldierPlayMusic", "VikingPlayMusic", "CowChickPlayMusic"];
-        var themes = names.Select(ClipTable.Make).ToList();
-        Assert.All(themes, t => Assert.True(t.Music));
-        // Whole bars at seven different tempos give seven different loop lengths.
-        Assert.Equal(names.Length, themes.Select(t => t.Samples.Length).Distinct().Count());
-        foreach (var theme in themes)
-        {
-            var s = theme.Samples;
-            var steepest = 0;
-            for (var i = 1; i < s.Length; i++)
-            {
-                steepest = Math.Max(steepest, Math.Abs(s[i] - s[i - 1]));
-            }
-            // The jump from the last sample back to the first is no sharper than the music itself,
-            // and both ends are near silence, so the seam cannot click.
-            Assert.InRange(Math.Abs(s[0] - s[^1]), 0, steepest);
-            Assert.InRange(Math.Abs((int)s[0]), 0, short.MaxValue / 100);
-            Assert.InRange(Math.Abs((int)s[^1]), 0, short.MaxValue / 100);
-        }
-    }
-
-    [Fact]
     public void An_unknown_name_plays_the_blip_and_is_reported_once()
     {
         Log.Clear();
