@@ -42,6 +42,15 @@ internal sealed class FrameLoop
     /// before left it.</summary>
     public Action? BeforeLastStep { get; set; }
 
+    /// <summary>Game steps per step of real time: 1, or 2 and 4 for a replay played fast.</summary>
+    public int Speed { get; set; } = 1;
+
+    /// <summary>While set no step runs (a replay held still); <see cref="StepOnce"/> runs one.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Runs exactly one step in the next frame, then holds still.</summary>
+    public bool StepOnce { get; set; }
+
     /// <summary>How far real time has gone from the last step towards the next one, 0 to 1.</summary>
     public float Blend => (float)Math.Clamp(_owed / Step, 0.0, 1.0);
 
@@ -49,10 +58,22 @@ internal sealed class FrameLoop
     public int RunFrame()
     {
         var now = _clock.Seconds;
-        _owed += double.IsNaN(_last) ? Step : Snapped(Math.Max(0.0, now - _last));
+        var elapsed = double.IsNaN(_last) ? Step : Snapped(Math.Max(0.0, now - _last));
         _last = now;
-        var due = (int)Math.Min(Math.Floor(_owed / Step), MaxStepsPerFrame);
-        _owed = due == MaxStepsPerFrame ? Math.Min(_owed - due * Step, Step * 0.999) : _owed - due * Step;
+        int due;
+        if (StepOnce || Paused)
+        {
+            due = StepOnce ? 1 : 0;
+            StepOnce = false;
+            _owed = 0;
+        }
+        else
+        {
+            _owed += elapsed * Speed;
+            var most = MaxStepsPerFrame * Speed;
+            due = (int)Math.Min(Math.Floor(_owed / Step), most);
+            _owed = due == most ? Math.Min(_owed - due * Step, Step * 0.999) : _owed - due * Step;
+        }
         var ran = 0;
         for (; ran < due && !_session.Done; ran++)
         {

@@ -3,6 +3,7 @@ using CoopCommand.Desktop.Audio;
 using CoopCommand.Desktop.Options;
 using CoopCommand.Desktop.Platform;
 using CoopCommand.Desktop.Rendering;
+using CoopCommand.Desktop.Replays;
 using CoopCommand.Desktop.Settings;
 using CoopCommand.Engine;
 using Raylib_cs;
@@ -81,11 +82,15 @@ public static class WindowHost
         bool? shot = null;
         var runtime = session.Runtime;
         var sampled = new StepInput();
-        var loop = new FrameLoop(session, new SystemClock(), sampled)
+        FrameLoop Loop(Session played) => new(played, new SystemClock(), sampled)
         {
             WindowChanged = ChangeWindow,
-            BeforeLastStep = () => renderer.Poses.Remember(runtime.Render),
+            BeforeLastStep = () => renderer.Poses.Remember(played.Runtime.Render),
         };
+        var loop = Loop(session);
+        // A run of --replay is a replay in the window; any other offers "Watch last battle".
+        var viewer = session.Playback != null ? ReplayViewer.Of(session, loop) : null;
+        var watch = viewer == null ? new WatchButton() : null;
         try
         {
             while (!session.Done && !Raylib.WindowShouldClose())
@@ -107,6 +112,8 @@ public static class WindowHost
                     }
                     FocusChanged?.Invoke(focused);
                 }
+                var shown = viewer?.Session ?? session;
+                runtime = shown.Runtime;
                 runtime.MakeCurrent();
                 runtime.Input.hasFocus = focused;
                 sampled.BeginFrame();
@@ -115,7 +122,7 @@ public static class WindowHost
                     input.Read(sampled, UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 }
                 // The options overlay answers at once, in the frame its key went down.
-                if (focused && (Raylib.IsKeyPressed(KeyboardKey.F1) || InputBackend.PadPressed(GamepadButton.MiddleLeft)))
+                if (viewer == null && focused && (Raylib.IsKeyPressed(KeyboardKey.F1) || InputBackend.PadPressed(GamepadButton.MiddleLeft)))
                 {
                     overlay.Toggle();
                 }
@@ -124,20 +131,35 @@ public static class WindowHost
                     swallowPad = ListenForKey(overlay, sampled);
                 }
                 sampled.EndFrame();
-                var steps = loop.RunFrame();
+                var steps = viewer?.RunFrame() ?? loop.RunFrame();
                 // The run's last frame (its screenshot) shows the state it ends in.
-                renderer.Poses.blend = session.Done ? 1f : loop.Blend;
-                overlay.Update();
+                renderer.Poses.blend = session.Done || shown.PlaybackEnded ? 1f : (viewer?.Loop ?? loop).Blend;
+                if (viewer == null)
+                {
+                    overlay.Update();
+                    watch!.Update(session);
+                }
                 audio.Update(runtime.Render);
 
                 Raylib.BeginDrawing();
-                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), session.Focus.Shown);
+                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewer == null ? session.Focus.Shown : null);
+                viewer?.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (session.Done && options.Screenshot != null)
                 {
                     shot = Screenshot(options.Screenshot);
                 }
                 Raylib.EndDrawing();
                 meter.EndFrame(renderer.Stats, steps);
+                if (viewer is { Closed: true })
+                {
+                    viewer.Close();
+                    viewer = null;
+                    loop = Loop(session);
+                }
+                else if (watch?.Take() is { } file && ReplayViewer.Watch(file, options, Loop) is { } opened)
+                {
+                    viewer = opened;
+                }
             }
             if (options.Screenshot != null && shot == null)
             {

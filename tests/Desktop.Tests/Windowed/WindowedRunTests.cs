@@ -130,6 +130,34 @@ public sealed class WindowedRunTests : IDisposable
         }
     }
 
+    [NeedsDisplayFact]
+    public void A_battle_played_in_the_window_writes_a_replay_that_plays_back_headless_to_its_end_state()
+    {
+        File.WriteAllText(Path.Combine(_folder.FullName, "prefs.json"), """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
+        var script = Path.Combine(_folder.FullName, "battle.txt");
+        // From the main menu into the arena, walking, turning and attacking.
+        File.WriteAllText(script, "5 click PlayButton\n120 key Up 90\n150 key Right 30\n200 key Space 60\n230 key Left 40\n");
+        var windowDump = Path.Combine(_folder.FullName, "window.json");
+        var settings = Path.Combine(_folder.FullName, "settings.json");
+        File.WriteAllText(settings, """{"version":1,"frameCap":30}""");
+
+        var (code, output) = RunWindow("StartMenu", 320, Path.Combine(_folder.FullName, "frame.png"),
+            ["--seed", "9", "--input", script, "--dump", windowDump, "--settings", settings]);
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        var replay = Assert.Single(Directory.GetFiles(Path.Combine(_folder.FullName, "replays")));
+        var playedDump = Path.Combine(_folder.FullName, "played.json");
+        var (played, playedOutput) = Run(Start("dotnet",
+            [Exe, "--headless", "--replay", replay, "--prefs", Path.Combine(_folder.FullName, "elsewhere.json"), "--dump", playedDump]));
+
+        Assert.True(played == 0, $"exit {played}:\n{playedOutput}");
+        using var window = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(windowDump));
+        using var headless = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(playedDump));
+        foreach (var part in new[] { "scene", "frame", "time", "positions", "labels", "prefs" })
+        {
+            Assert.Equal(GameState(window, part), GameState(headless, part));
+        }
+    }
+
     // A part of the dump without the window's own options overlay, which headless runs do not have.
     private static string GameState(System.Text.Json.JsonDocument dump, string part)
     {

@@ -1,0 +1,50 @@
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Ui;
+using CoopCommand.Game.Shared;
+
+namespace CoopCommand.Desktop.Replays;
+
+/// <summary>Offers "Watch last battle" in the window: on the main menu once a replay exists, and on the
+/// defeat screen once the battle's replay is written. A click asks the window to play it.</summary>
+internal sealed class WatchButton
+{
+    public const string Name = "WatchReplayButton";
+    public const string Caption = "Watch last battle";
+
+    private Scene? _scene;
+    private GameObject? _deadScreen;
+    private bool _offered;
+
+    /// <summary>The replay the player asked to watch, once; null otherwise.</summary>
+    public string? Requested { get; private set; }
+
+    /// <summary>Takes the request, leaving none.</summary>
+    public string? Take()
+    {
+        var file = Requested;
+        Requested = null;
+        return file;
+    }
+
+    /// <summary>Once a frame, after the steps.</summary>
+    public void Update(Session session)
+    {
+        var scene = session.Runtime.activeScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _offered = false;
+            _deadScreen = scene.name == SceneNames.Level01 ? World.FindAny("DeadScreen") : null;
+            if (scene.name == SceneNames.StartMenu && World.FindAny("PlayButton")?.transform.parent is { } canvas && session.Replays.Latest() is { } latest)
+            {
+                UiKit.Button(canvas, Name, Caption, Anchor.BottomLeft, new(90f, -30f), new(320f, 64f), () => Requested = session.Replays.Latest() ?? latest);
+                _offered = true;
+            }
+        }
+        if (!_offered && _deadScreen is { activeInHierarchy: true } dead && session.LastReplay is { } written)
+        {
+            UiKit.Button(dead.transform, Name, Caption, Anchor.Center, new(0f, 220f), new(300f, 80f), () => Requested = written);
+            _offered = true;
+        }
+    }
+}
