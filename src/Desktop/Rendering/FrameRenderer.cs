@@ -17,6 +17,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats => _world.Stats;
 
+    /// <summary>The fonts, for the host's own notices drawn over the frame.</summary>
+    public FontSet Fonts => _fonts;
+
     /// <summary>The poses of the step before the last, to draw between the last two steps.</summary>
     public StepPoses Poses => _world.Poses;
 

@@ -144,6 +144,7 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewer == null ? session.Focus.Shown : null);
                 viewer?.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                SaveNotice.Draw(renderer.Fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (session.Done && options.Screenshot != null)
                 {
                     shot = Screenshot(options.Screenshot);
