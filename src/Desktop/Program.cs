@@ -42,6 +42,7 @@ public static class Program
         try
         {
             session = new Session(options, Console.Error);
+            using var signals = new CloseSignals(session);
             if (options.Headless)
                 return HeadlessRunner.Run(session);
             return Windowed.WindowHost.Run(session, options);

@@ -43,4 +43,27 @@ public sealed class SavingRunTests : IDisposable
             Assert.Equal(Played, File.ReadAllText(prefs));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_close_signal_saves_and_dumps_as_closing_the_window_does(string signal)
+    {
+        var prefs = _folder.File("prefs.json");
+        var dump = _folder.File("dump.json");
+        File.WriteAllText(prefs, Played);
+        using var game = GameProcess.Start("--headless", "--frames", "10000000", "--scene", "CharSelect", "--prefs", prefs, "--dump", dump);
+        // The debug log opens once the file is loaded; the leader choice is cleared in the first frame.
+        var log = _folder.File(Session.LogFileName);
+        for (var wait = 0; wait < 200 && !(File.Exists(log) && File.ReadAllText(prefs).Contains("\"Leader\":0", StringComparison.Ordinal)); wait++)
+            Thread.Sleep(50);
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
+        Assert.Equal(0, game.ExitCode);
+        Assert.True(File.Exists(dump), "no dump");
+        Assert.Contains("\"Leader\":0", File.ReadAllText(prefs), StringComparison.Ordinal);
+    }
 }
