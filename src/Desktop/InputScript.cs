@@ -78,7 +78,7 @@ public sealed partial class InputScript
             }
             catch (FormatException e)
             {
-                throw new FormatException($"line {i + 1}: {e.Message} in \"{line}\"");
+                throw new FormatException($"line {i + 1}: {e.Message} in \"{Quote(line)}\"");
             }
         }
         return new InputScript(events);
@@ -161,14 +161,14 @@ public sealed partial class InputScript
     private static Key KeyNamed(string name)
     {
         if (!Enum.GetNames<Key>().Contains(name, StringComparer.Ordinal))
-            throw new FormatException($"unknown key \"{name}\" (keys: {string.Join(' ', Enum.GetNames<Key>())})");
+            throw new FormatException($"unknown key \"{Quote(name)}\" (keys: {string.Join(' ', Enum.GetNames<Key>())})");
         return Enum.Parse<Key>(name);
     }
 
     private static int Count(string text, string what, int min)
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min)
-            throw new FormatException($"{what} must be a whole number of at least {min}, not \"{text}\"");
+            throw new FormatException($"{what} must be a whole number of at least {min}, not \"{Quote(text)}\"");
         return value;
     }
 
@@ -176,8 +176,24 @@ public sealed partial class InputScript
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             || !(value >= min && value <= max))
-            throw new FormatException($"{what} must be a number from {min} to {max}, not \"{text}\"");
+            throw new FormatException($"{what} must be a number from {min} to {max}, not \"{Quote(text)}\"");
         return value;
+    }
+
+    /// <summary>Longest part of an input line an error message quotes.</summary>
+    public const int QuoteLength = 60;
+
+    // A long or binary line would flood the one line of the error: the start of it, control characters escaped.
+    internal static string Quote(string text)
+    {
+        var quoted = new System.Text.StringBuilder();
+        foreach (var c in text)
+        {
+            if (quoted.Length >= QuoteLength)
+                return quoted.Append('…').ToString();
+            quoted.Append(char.IsControl(c) ? $"\\x{(int)c:X2}" : c.ToString());
+        }
+        return quoted.ToString();
     }
 
     [GeneratedRegex(@"^(\S+)\s+(key|click|press|stick|tap|scroll|unfocus|window)(?:\s+(.*))?$")]

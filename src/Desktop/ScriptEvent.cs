@@ -14,6 +14,7 @@ namespace CoopCommand.Desktop;
 /// <param name="Length">Frames a key, press, stick, scroll or loss of focus lasts; 1 otherwise.</param>
 public sealed record ScriptEvent(int Line, int Frame, ScriptAction Action, string Target, Key Key, Vector2 Value, int Length)
 {
-    /// <summary>First frame in which the event no longer holds anything.</summary>
-    public int End => Frame + Length;
+    /// <summary>First frame in which the event no longer holds anything; a hold reaching past the last
+    /// frame a run can have lasts to the end.</summary>
+    public int End => (int)Math.Min((long)Frame + Length, int.MaxValue);
 }

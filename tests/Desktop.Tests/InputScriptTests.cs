@@ -92,6 +92,22 @@ public class InputScriptTests
         Assert.Contains(line, error.Message);
     }
 
+    [Theory]
+    [InlineData("long line", "3 click ", 'x', 100_000)]
+    [InlineData("binary line", "3 tap \u0001\u001b[2J", '\u0007', 500)]
+    public void AnErrorQuotesAShortPartOfTheLineWithControlCharactersEscaped(string name, string start, char fill, int length)
+    {
+        var line = start + new string(fill, length);
+        if (name == "long line")
+            line = "3 key " + line;
+
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(line));
+
+        Assert.True(error.Message.Length < 300, $"{name}: {error.Message.Length} characters");
+        Assert.DoesNotContain(error.Message, char.IsControl);
+        Assert.Contains("…", error.Message);
+    }
+
     [Fact]
     public void EventsAreOrderedByFrameThenByLine()
     {

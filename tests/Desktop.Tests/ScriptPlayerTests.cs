@@ -69,6 +69,16 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void AHoldWhoseEndWouldOverflowLastsToTheEnd()
+    {
+        var (runtime, recorder, _, _) = Build();
+
+        Play(runtime, "1 key Up 2147483647\n", 4);
+
+        Assert.Equal(["0:", "1: Up UpDown", "2: Up", "3: Up"], recorder.seen);
+    }
+
+    [Fact]
     public void OverlappingHoldsOfOneKeyKeepItDownUntilTheLastEnds()
     {
         var (runtime, recorder, _, _) = Build();

@@ -248,7 +248,11 @@ public static class WindowHost
                 Raylib.RestoreWindow();
                 break;
             default:
-                Raylib.SetWindowSize((int)change.Value.X, (int)change.Value.Y);
+                // A size beyond the display's ends the window (an X error, or a crash in the driver).
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(
+                    Math.Clamp((int)change.Value.X, MinWidth, Math.Max(MinWidth, Raylib.GetMonitorWidth(monitor))),
+                    Math.Clamp((int)change.Value.Y, MinHeight, Math.Max(MinHeight, Raylib.GetMonitorHeight(monitor))));
                 break;
         }
     }
