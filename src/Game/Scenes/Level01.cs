@@ -16,6 +16,7 @@ public static class Level01
         var cameras = CameraRig.Build(leader, hud);
         var health = BattleScreens.Build(hud, leader, ground, cameras);
         var waves = Spawners.Build(scene, ground, leader.gameObject, cameras.MainCamera);
+        DefeatSummary.Build(health, waves.Tally);
         TankArms.Build(waves.Tank, waves.Shell, leader.transform, waves.Tally);
         Batteries.Build(scene, waves, ground, leader.gameObject, cameras.MainCamera);
         var squad = SquadChicken.Build(scene, leader, health, waves.Tally, AttackButton.Build(hud));

@@ -60,5 +60,9 @@ public sealed class FormDie : Component
         BattleEffects.Blast(transform.position, 0.06f);
         World.Destroy(gameObject);
         health.NrChickens -= 1;
+        if (health.GetComponent<BattleSummary>() is { } summary)
+        {
+            summary.chickensLost++;
+        }
     }
 }
