@@ -31,8 +31,9 @@ public abstract class Component
     internal bool hasLateUpdate;
     internal bool hasContact;
     internal bool hasTrigger;
-    // Its place in the host's list of enabled components of its kind (an IndexedSet), or -1.
-    internal int setSlot = -1;
+
+    /// <summary>Overrides the contact or the trigger hook.</summary>
+    internal bool hears => hasContact || hasTrigger;
 
     private GameObject _gameObject = null!;
 

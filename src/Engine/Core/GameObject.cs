@@ -57,17 +57,6 @@ public sealed class GameObject
 
     internal bool wakeHeld;
 
-    /// <summary>Bit k is set when component k overrides the contact or trigger hook, so a contact is told
-    /// to those alone without reading the others; the last bit stands for that component and any after it.</summary>
-    internal ulong listeners;
-
-    /// <summary>Has a component that overrides the contact or trigger hook; a touching pair where neither
-    /// side has one and neither is pushed can be left out of the step, as it changes nothing.</summary>
-    internal bool hearsContacts => listeners != 0;
-
-    /// <summary>A rigidbody is among the components (enabled or not), so physics looks for one only here.</summary>
-    internal bool hasBody;
-
     /// <summary>Creation number in its runtime: the runtime's object list is in this order.</summary>
     internal long serial;
 
@@ -127,14 +116,14 @@ public sealed class GameObject
         component.gameObject = this;
         components.Add(component);
         var hooks = HookTable.Contacts(component.GetType());
-        hasBody |= component is Rigidbody;
         component.hasContact = hooks.contact;
         component.hasTrigger = hooks.trigger;
-        if (hooks.contact || hooks.trigger)
+        var runtime = Runtime.Current;
+        if (component.hears)
         {
-            listeners |= 1UL << Math.Min(components.Count - 1, 63);
+            runtime.Physics.Heard(this);
         }
-        Runtime.Current.Register(component);
+        runtime.Register(component);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>

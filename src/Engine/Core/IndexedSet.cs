@@ -1,12 +1,12 @@
 namespace CoopCommand.Engine;
 
-/// <summary>An unordered set with O(1) add and remove, for components that join a list while enabled.
-/// Each component keeps its own place in the list, so adding and removing look nothing up: a big
-/// battle's copies and effects join and leave the list of drawn shapes every frame, and a table of a
-/// hundred thousand shapes would cost a few cache misses each time.</summary>
+/// <summary>An unordered set with O(1) add and remove, for components that join a list while enabled
+/// (the shapes, shadows, sounds and canvases the host walks). A member that leaves is replaced by the
+/// last one; the set keeps each member's place itself.</summary>
 public sealed class IndexedSet<T> where T : Component
 {
     private readonly List<T> _items = new();
+    private readonly Dictionary<T, int> _places = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Members held.</summary>
     public int Count => _items.Count;
@@ -17,35 +17,29 @@ public sealed class IndexedSet<T> where T : Component
     /// <summary>Adds <paramref name="item"/> unless it is held.</summary>
     public void Add(T item)
     {
-        if (Holds(item))
+        if (_places.TryAdd(item, _items.Count))
         {
-            return;
+            _items.Add(item);
         }
-        item.setSlot = _items.Count;
-        _items.Add(item);
     }
 
     /// <summary>Removes <paramref name="item"/> if it is held; the last member takes its place.</summary>
     public void Remove(T item)
     {
-        if (!Holds(item))
+        if (!_places.Remove(item, out var at))
         {
             return;
         }
-        var at = item.setSlot;
         var last = _items.Count - 1;
         if (at != last)
         {
             var moved = _items[last];
             _items[at] = moved;
-            moved.setSlot = at;
+            _places[moved] = at;
         }
         _items.RemoveAt(last);
-        item.setSlot = -1;
     }
 
     /// <summary>Walks the members; nothing may join or leave meanwhile.</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
-
-    private bool Holds(T item) => item.setSlot >= 0 && item.setSlot < _items.Count && _items[item.setSlot] == item;
 }

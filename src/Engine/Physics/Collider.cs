@@ -21,15 +21,6 @@ public abstract class Collider : Component
     [NoClone]
     internal uint id;
 
-    /// <summary>The enabled rigidbody that moves this collider (null: a static solid), valid while
-    /// <see cref="bodyKnown"/>. Found once, then kept until a rigidbody on this object or above it is
-    /// enabled or disabled or this object or one above it changes parent.</summary>
-    [NoClone]
-    internal Rigidbody? body;
-
-    [NoClone]
-    internal bool bodyKnown;
-
     /// <summary>Joins the physics world.</summary>
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
 

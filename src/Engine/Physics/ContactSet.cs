@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace CoopCommand.Engine;
@@ -122,26 +121,22 @@ internal sealed class ContactSet
         c.slot >= 0 && c.id == id && c.gameObject.activeInHierarchy && !c.gameObject.destroyRequested;
 
     /// <summary>Calls the hook on each component of the collider's object that overrides it, enabled or
-    /// not, stopping once the object goes.</summary>
+    /// not, stopping once the object goes; components added meanwhile hear of it next time.</summary>
     private static void Deliver(Runtime runtime, Collider c, uint id, GameObject other, bool trigger)
     {
         var list = c.gameObject.components;
         var count = list.Count;
-        var bits = c.gameObject.listeners;
-        while (bits != 0)
+        for (var k = 0; k < count; k++)
         {
-            var k = BitOperations.TrailingZeroCount(bits);
-            bits &= bits - 1;
-            // The last bit covers the rest of the list.
-            var end = k == 63 ? count : Math.Min(k + 1, count);
-            for (; k < end; k++)
+            if (!list[k].hears)
             {
-                if (!Live(c, id))
-                {
-                    return;
-                }
-                Tell(runtime, list[k], other, trigger);
+                continue;
             }
+            if (!Live(c, id))
+            {
+                return;
+            }
+            Tell(runtime, list[k], other, trigger);
         }
     }
 

@@ -70,18 +70,21 @@ public sealed class PhysicsWorld
     internal void Add(Rigidbody b)
     {
         _bodies.Add(b);
-        ShapeTable.ForgetBodies(b.transform);
+        _shapes.ForgetBodies(b.transform);
     }
 
     internal void Remove(Rigidbody b)
     {
         _bodies.Remove(b);
-        ShapeTable.ForgetBodies(b.transform);
+        _shapes.ForgetBodies(b.transform);
     }
 
     /// <summary>The colliders on <paramref name="t"/>'s object and below it look for their body again:
     /// <paramref name="t"/> changed parent.</summary>
-    internal static void ForgetBodies(Transform t) => ShapeTable.ForgetBodies(t);
+    internal void ForgetBodies(Transform t) => _shapes.ForgetBodies(t);
+
+    /// <summary>A component that hears contacts joined <paramref name="obj"/>.</summary>
+    internal void Heard(GameObject obj) => _shapes.Heard(obj);
 
     /// <summary>Moves the bodies over <paramref name="dt"/> seconds in sub-steps, then raises the entry
     /// events. Nothing happens while time stands still (a paused game): no body moves and no contact

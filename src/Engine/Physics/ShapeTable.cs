@@ -1,18 +1,33 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CoopCommand.Engine;
 
-/// <summary>The enabled colliders of one world, each at its slot, and per slot its shape placed where
-/// the collider stands (<see cref="PhysicsShape"/>): centre, axes, extent, bounds and the body that
-/// moves it. Each collider gets a fresh id when it joins, so contacts begin again after a disable.</summary>
+/// <summary>The enabled colliders of one world, each at its slot, with the body that moves it, and per
+/// slot its shape placed where the collider stands (<see cref="PhysicsShape"/>): centre, axes, extent,
+/// bounds. Each collider gets a fresh id when it joins, so contacts begin again after a disable.</summary>
 internal sealed class ShapeTable
 {
-    private readonly List<Collider> _colliders = new();
+    private readonly List<Row> _colliders = new();
     private PhysicsShape[] _shapes = new PhysicsShape[64];
     private int _placed;
     private uint _nextId;
 
     public int Count => _colliders.Count;
+
+    /// <summary>A collider and the enabled rigidbody on its object or nearest ancestor that moves it (null:
+    /// a static solid), valid while <see cref="bodyKnown"/>: found once, then kept until a rigidbody on
+    /// its object or above it is enabled or disabled, or its object or one above it changes parent.</summary>
+    private struct Row
+    {
+        public Collider collider;
+        public Rigidbody? body;
+        public bool bodyKnown;
+
+        /// <summary>Its object has a component that hears contacts or trigger entries; a touching pair
+        /// where neither side hears and neither is pushed changes nothing and is left out.</summary>
+        public bool hears;
+    }
 
     /// <summary>The shapes as last placed.</summary>
     public Span<PhysicsShape> Shapes => _shapes.AsSpan(0, _placed);
@@ -25,8 +40,7 @@ internal sealed class ShapeTable
         }
         c.slot = _colliders.Count;
         c.id = ++_nextId;
-        c.bodyKnown = false;
-        _colliders.Add(c);
+        _colliders.Add(new Row { collider = c, hears = Hears(c.gameObject) });
     }
 
     public void Remove(Collider c)
@@ -37,7 +51,7 @@ internal sealed class ShapeTable
         }
         var last = _colliders[^1];
         _colliders[c.slot] = last;
-        last.slot = c.slot;
+        last.collider.slot = c.slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.slot = -1;
     }
@@ -55,28 +69,29 @@ internal sealed class ShapeTable
         {
             Array.Resize(ref _shapes, Math.Max(_placed, _shapes.Length * 2));
         }
+        var rows = CollectionsMarshal.AsSpan(_colliders);
         for (var i = 0; i < _placed; i++)
         {
-            PlaceOne(_colliders[i], ref _shapes[i], skin);
+            ref var row = ref rows[i];
+            if (!row.bodyKnown)
+            {
+                row.body = BodyOf(row.collider);
+                row.bodyKnown = true;
+            }
+            PlaceOne(row.collider, row.body, row.hears, ref _shapes[i], skin);
         }
     }
 
-    private static void PlaceOne(Collider c, ref PhysicsShape s, float skin)
+    private static void PlaceOne(Collider c, Rigidbody? rb, bool hears, ref PhysicsShape s, float skin)
     {
         var t = c.transform;
         var scale = Vector3.Abs(t.lossyScale);
-        if (!c.bodyKnown)
-        {
-            c.body = BodyOf(c);
-            c.bodyKnown = true;
-        }
-        var rb = c.body;
         s.collider = c;
         s.id = c.id;
         s.body = rb?.slot ?? -1;
         s.dynamic = rb != null && !rb.isKinematic;
         s.trigger = c.isTrigger;
-        s.hears = c.gameObject.hearsContacts;
+        s.hears = hears;
         s.center = t.TransformPoint(c.center);
         Vector3 extent;
         if (c is BoxCollider box)
@@ -104,10 +119,6 @@ internal sealed class ShapeTable
     {
         for (var t = c.transform; t != null; t = t.parent)
         {
-            if (!t.gameObject.hasBody)
-            {
-                continue;
-            }
             var list = t.gameObject.components;
             for (var i = 0; i < list.Count; i++)
             {
@@ -120,16 +131,40 @@ internal sealed class ShapeTable
         return null;
     }
 
+    /// <summary>A component that hears contacts joined <paramref name="obj"/>: its colliders now hear.</summary>
+    public void Heard(GameObject obj)
+    {
+        foreach (var component in obj.components)
+        {
+            if (component is Collider { slot: >= 0 } c)
+            {
+                CollectionsMarshal.AsSpan(_colliders)[c.slot].hears = true;
+            }
+        }
+    }
+
+    private static bool Hears(GameObject obj)
+    {
+        foreach (var component in obj.components)
+        {
+            if (component.hears)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The colliders on <paramref name="t"/>'s object and below it look for their body again when
     /// next placed: a body there was enabled or disabled, or <paramref name="t"/> changed parent.</summary>
-    public static void ForgetBodies(Transform t)
+    public void ForgetBodies(Transform t)
     {
         var list = t.gameObject.components;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is Collider c)
+            if (list[i] is Collider { slot: >= 0 } c)
             {
-                c.bodyKnown = false;
+                CollectionsMarshal.AsSpan(_colliders)[c.slot].bodyKnown = false;
             }
         }
         for (var i = 0; i < t.childCount; i++)
