@@ -31,7 +31,7 @@ public static class RenderMode
         {
             o.WriteLine("Triangles per mesh (coarse form, or fine form cut along x and z like the floor): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
                 $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}"
-                + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Coarse))})" : "")
+                + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Coarse))}, {bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Tiny))})" : "")
                 + (MeshSet.HasFine(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Fine, CutAxes.X | CutAxes.Z))})" : ""))));
             foreach (var (n, m) in Sizes)
             {
@@ -59,18 +59,26 @@ public static class RenderMode
         var drawCalls = new Samples();
         var triangles = new Samples();
         var instances = new Samples();
+        var (step, draw, swap, cpu) = (new Samples(), new Samples(), new Samples(), new Samples());
         var watch = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
             // Replacing the fallen keeps the battle's size; it is the benchmark's work, not the game's,
             // so it stays outside the frame as in the headless battles.
             battle.TopUp();
+            var cpuStart = ThreadClock.Milliseconds();
             watch.Restart();
             battle.Step(BattleRun.WarmUpFrames + i);
+            var stepped = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var drawn = watch.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             played.Add(watch.Elapsed.TotalMilliseconds);
+            cpu.Add(ThreadClock.Milliseconds() - cpuStart);
+            step.Add(stepped);
+            draw.Add(drawn - stepped);
+            swap.Add(played[i] - drawn);
             drawCalls.Add(renderer.Stats.drawCalls);
             triangles.Add(renderer.Stats.triangles);
             instances.Add(renderer.Stats.instances);
@@ -78,11 +86,13 @@ public static class RenderMode
         o.WriteLine();
         o.WriteLine($"== squad {n}, tanks {m} ==");
         o.WriteLine($"  played and drawn  median {played.Median,7:0.00} ms  p99 {played.P99,7:0.00} ms  ({1000 / played.Median:0} fps at the median)");
+        o.WriteLine($"  of which          step {step.Median:0.00} ms, draw calls {draw.Median:0.00} ms, swap {swap.Median:0.00} ms (medians); main thread busy {cpu.Median:0.00} ms");
         o.WriteLine($"  per frame         {drawCalls.Mean:0.0} draw calls, {instances.Mean:0} instances, {triangles.Mean:0} triangles, {renderer.Stats.culled} culled in the last");
-        o.WriteLine($"  last frame        {MeshMix(renderer.World.Batches)}");
+        o.WriteLine($"  last frame        {MeshMix(renderer.World.Batches)}; {renderer.World.Clusters.Count} rigid groups, {renderer.World.Clusters.Variants} merged variants");
 
         // The battle held still: the same instances drawn three ways, in turns, so all see the same machine.
         var still = new[] { new Samples(), new Samples(), new Samples() };
+        var stillCpu = new[] { new Samples(), new Samples(), new Samples() };
         var rounds = Math.Max(1, frames / 3 / 20);
         for (var r = 0; r < rounds; r++)
         {
@@ -90,6 +100,7 @@ public static class RenderMode
             {
                 for (var i = 0; i < 20; i++)
                 {
+                    var busy = ThreadClock.Milliseconds();
                     watch.Restart();
                     Raylib.BeginDrawing();
                     switch (way)
@@ -106,11 +117,12 @@ public static class RenderMode
                     }
                     Raylib.EndDrawing();
                     still[way].Add(watch.Elapsed.TotalMilliseconds);
+                    stillCpu[way].Add(ThreadClock.Milliseconds() - busy);
                 }
             }
         }
         var (game, bareLoop, immediate) = (still[0].Median, still[1].Median, still[2].Median);
-        o.WriteLine($"  held still        renderer {game:0.00} ms, bare loop {bareLoop:0.00} ms, immediate mode {immediate:0.00} ms (medians)");
+        o.WriteLine($"  held still        renderer {game:0.00} ms, bare loop {bareLoop:0.00} ms, immediate mode {immediate:0.00} ms (medians); main thread busy {stillCpu[0].Median:0.00}, {stillCpu[1].Median:0.00}, {stillCpu[2].Median:0.00} ms");
         o.WriteLine($"  ratios            renderer/bare loop {game / bareLoop:0.00} (target <= 1.25), immediate/renderer {immediate / game:0.00} (target >= 2)");
         if (n == 300)
         {
@@ -118,15 +130,23 @@ public static class RenderMode
         }
     }
 
-    /// <summary>Instances per mesh kind in the renderer's last frame.</summary>
+    /// <summary>Instances per mesh kind in the renderer's last frame, merged ones apart.</summary>
     private static string MeshMix(ShapeBatcher batches)
     {
         var counts = new int[Enum.GetValues<MeshKind>().Length];
+        var merged = 0;
         foreach (var batch in batches.Opaque.Concat(batches.Transparent))
         {
-            counts[(int)batch.key.mesh] += batch.count;
+            if (batch.key.merged != null)
+            {
+                merged += batch.count;
+            }
+            else
+            {
+                counts[(int)batch.key.mesh] += batch.count;
+            }
         }
-        return string.Join(", ", Enum.GetValues<MeshKind>().Select(k => $"{counts[(int)k]} {k.ToString().ToLowerInvariant()}"));
+        return $"{merged} merged, " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k => $"{counts[(int)k]} {k.ToString().ToLowerInvariant()}"));
     }
 
     /// <summary>The lower and the naive way to draw a frame's instances.</summary>
@@ -173,35 +193,52 @@ public static class RenderMode
 
         private static void Shapes(ShapeBatch batch)
         {
-            // The same detail as the renderer drew: coarse shapes with the coarse meshes' rings and slices.
-            var coarse = batch.key.detail == MeshDetail.Coarse;
-            var (rings, slices) = MeshSet.SphereDivisions(coarse);
-            var sides = MeshSet.RoundSlices(coarse);
             for (var i = 0; i < batch.count; i++)
             {
-                var color = InstanceTint.Read(batch.matrices[i]).ToRaylib();
-                Rlgl.PushMatrix();
-                Rlgl.MultMatrixf(InstanceTint.Strip(batch.matrices[i]));
-                switch (batch.key.mesh)
+                var matrix = InstanceTint.Strip(batch.matrices[i]);
+                if (batch.key.merged is not { } form)
                 {
-                    case MeshKind.Sphere:
-                        Raylib.DrawSphereEx(Vector3.Zero, 0.5f, rings, slices, color);
-                        break;
-                    case MeshKind.Cylinder:
-                        Raylib.DrawCylinder(Vector3.Zero, 0.5f, 0.5f, 1f, sides, color);
-                        break;
-                    case MeshKind.Cone:
-                        Raylib.DrawCylinder(Vector3.Zero, 0f, 0.5f, 1f, sides, color);
-                        break;
-                    case MeshKind.Plane:
-                        Raylib.DrawPlane(Vector3.Zero, Vector2.One, color);
-                        break;
-                    default:
-                        Raylib.DrawCube(Vector3.Zero, 1f, 1f, 1f, color);
-                        break;
+                    Shape(batch.key.mesh, batch.key.detail, matrix, InstanceTint.Read(batch.matrices[i]).ToRaylib());
+                    continue;
                 }
-                Rlgl.PopMatrix();
+                // A merged instance: each of its parts under its own matrix, as a naive renderer has them.
+                var anchor = Matrix4x4.Transpose(matrix);
+                var parts = form.Variant.parts;
+                for (var p = 0; p < parts.Length; p++)
+                {
+                    var part = WorldSpace.ForRaylib(MeshSet.Centred(parts[p].mesh, parts[p].pose) * anchor);
+                    Shape(parts[p].mesh, form.Details[p], part, parts[p].color.ToRaylib());
+                }
             }
+        }
+
+        /// <summary>One raylib shape call under <paramref name="matrix"/> (laid out for Raylib), with the
+        /// rings and slices of the form the renderer drew.</summary>
+        private static void Shape(MeshKind mesh, MeshDetail detail, in Matrix4x4 matrix, Color color)
+        {
+            var (rings, slices) = MeshSet.SphereDivisions(detail);
+            var sides = MeshSet.RoundSlices(detail);
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(matrix);
+            switch (mesh)
+            {
+                case MeshKind.Sphere:
+                    Raylib.DrawSphereEx(Vector3.Zero, 0.5f, rings, slices, color);
+                    break;
+                case MeshKind.Cylinder:
+                    Raylib.DrawCylinder(Vector3.Zero, 0.5f, 0.5f, 1f, sides, color);
+                    break;
+                case MeshKind.Cone:
+                    Raylib.DrawCylinder(Vector3.Zero, 0f, 0.5f, 1f, sides, color);
+                    break;
+                case MeshKind.Plane:
+                    Raylib.DrawPlane(Vector3.Zero, Vector2.One, color);
+                    break;
+                default:
+                    Raylib.DrawCube(Vector3.Zero, 1f, 1f, 1f, color);
+                    break;
+            }
+            Rlgl.PopMatrix();
         }
 
         private static void Begin(RenderLists lists)

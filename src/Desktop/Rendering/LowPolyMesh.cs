@@ -1,17 +1,17 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>Builds cylinders, cones and spheres with the outline of Raylib's own (the same slices and
 /// rings, starting at the same angle) but no more triangles than the outline needs: Raylib's cylinder and
 /// cone cut their straight sides into eight bands, and its sphere keeps flat triangles at the poles. In
-/// software rendering every triangle costs, drawn or not.</summary>
+/// software rendering every triangle costs, drawn or not. The shapes come as geometry in memory, which
+/// <see cref="MeshGeometry.Upload"/> hands to the GPU and merged meshes are built from.</summary>
 internal static class LowPolyMesh
 {
     /// <summary>Radius <paramref name="radius"/>, from y = 0 up to <paramref name="height"/>, as
     /// <c>GenMeshCylinder</c> builds it; <paramref name="ends"/> says which of its ends it has.</summary>
-    public static Mesh Cylinder(float radius, float height, int slices, FlatFaces ends = FlatFaces.All)
+    public static MeshGeometry Cylinder(float radius, float height, int slices, FlatFaces ends = FlatFaces.All)
     {
         var b = new Builder();
         for (var k = 0; k < slices; k++)
@@ -30,13 +30,13 @@ internal static class LowPolyMesh
         {
             Cap(b, radius, height, Vector3.UnitY, slices);
         }
-        return b.Upload();
+        return b.Geometry();
     }
 
     /// <summary>Base of radius <paramref name="radius"/> at y = 0, tip at <paramref name="height"/>, as
     /// <c>GenMeshCone</c> builds it; the sides are smooth, the tip taking each side's middle normal. It has its
     /// base when <paramref name="ends"/> holds −Y.</summary>
-    public static Mesh Cone(float radius, float height, int slices, FlatFaces ends = FlatFaces.All)
+    public static MeshGeometry Cone(float radius, float height, int slices, FlatFaces ends = FlatFaces.All)
     {
         var b = new Builder();
         var tip = new Vector3(0f, height, 0f);
@@ -51,12 +51,12 @@ internal static class LowPolyMesh
         {
             Cap(b, radius, 0f, -Vector3.UnitY, slices);
         }
-        return b.Upload();
+        return b.Geometry();
     }
 
     /// <summary>Radius <paramref name="radius"/> round the origin with its poles on the z axis, as
     /// <c>GenMeshSphere</c> builds it, without the flat triangles at the poles.</summary>
-    public static Mesh Sphere(float radius, int rings, int slices)
+    public static MeshGeometry Sphere(float radius, int rings, int slices)
     {
         var b = new Builder();
         // The poles and the seam are made exact, so that the corners they share are found equal and
@@ -88,12 +88,12 @@ internal static class LowPolyMesh
                 }
             }
         }
-        return b.Upload();
+        return b.Geometry();
     }
 
     /// <summary>The unit cube round the origin with the sides in <paramref name="faces"/>, cut into a grid of
     /// the given cells along each axis.</summary>
-    public static Mesh Box(int cellsX, int cellsY, int cellsZ, FlatFaces faces = FlatFaces.All)
+    public static MeshGeometry Box(int cellsX, int cellsY, int cellsZ, FlatFaces faces = FlatFaces.All)
     {
         var b = new Builder();
         int Cells(Vector3 axis) => axis.X != 0f ? cellsX : axis.Y != 0f ? cellsY : cellsZ;
@@ -116,7 +116,7 @@ internal static class LowPolyMesh
                 }
             }
         }
-        return b.Upload();
+        return b.Geometry();
     }
 
     private static readonly (Vector3 normal, FlatFaces face)[] Sides =
@@ -178,23 +178,6 @@ internal static class LowPolyMesh
             _indices.Add(index);
         }
 
-        public Mesh Upload()
-        {
-            var mesh = new Mesh(_positions.Count, _indices.Count / 3);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocIndices();
-            for (var i = 0; i < _positions.Count; i++)
-            {
-                mesh.VerticesAs<Vector3>()[i] = _positions[i];
-                mesh.NormalsAs<Vector3>()[i] = _normals[i];
-            }
-            for (var i = 0; i < _indices.Count; i++)
-            {
-                mesh.IndicesAs<ushort>()[i] = _indices[i];
-            }
-            Raylib.UploadMesh(ref mesh, false);
-            return mesh;
-        }
+        public MeshGeometry Geometry() => new(_positions.ToArray(), _normals.ToArray(), _indices.ToArray());
     }
 }

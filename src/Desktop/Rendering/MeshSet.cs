@@ -6,12 +6,13 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>The low-poly primitive meshes, generated and uploaded once. Each fills the unit box round its
 /// origin like the engine's <see cref="MeshKind"/>; Raylib builds cylinders and cones upwards from the base, so
-/// those carry an offset that centres them. Round meshes also come in a coarse form with fewer slices, for
-/// shapes too small on screen to show the difference (in software rendering each triangle costs the same
-/// however few pixels it covers), and boxes and planes in fine forms cut into a grid along some of their
+/// those carry an offset that centres them. Round meshes also come in coarse and tiny forms with fewer slices,
+/// for shapes too small on screen to show the difference (in software rendering each triangle costs the
+/// same however few pixels it covers), and boxes and planes in fine forms cut into a grid along some of their
 /// axes, for shapes wide enough that the fog, worked out per vertex, must change across them. Boxes,
 /// cylinders and cones also come without the flat faces turned away from the eye, made when first asked for:
-/// back-face culling would drop those faces, but only after their corners were shaded.</summary>
+/// back-face culling would drop those faces, but only after their corners were shaded. Merged meshes of
+/// rigid objects (see <see cref="MergedForm"/>) are uploaded when first drawn.</summary>
 internal sealed class MeshSet : IDisposable
 {
     private static readonly Matrix4x4 Centre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
@@ -23,32 +24,74 @@ internal sealed class MeshSet : IDisposable
     /// little across it to show (the floor's grid cells are 10 × 5 m), and each cut adds triangles.</summary>
     private const float UncutUpToMetres = 2f;
 
+    /// <summary>Round shapes whose bounds span fewer pixels than this on screen take their mesh's coarse form.</summary>
+    public const float CoarseBelowPixels = 32f;
+
+    /// <summary>Round shapes whose bounds span fewer pixels than this take the tiny form.</summary>
+    public const float TinyBelowPixels = 8f;
+
+    private static readonly MeshDetail[] RoundDetails = [MeshDetail.Full, MeshDetail.Coarse, MeshDetail.Tiny];
+
+    // The unit meshes in memory by kind and detail (full, coarse, tiny), for uploading and for merging.
+    private static readonly MeshGeometry?[,] Units = MakeUnits();
+
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
-    private readonly Mesh[] _coarse = new Mesh[Enum.GetValues<MeshKind>().Length];
+    private readonly Mesh[,] _round = new Mesh[Enum.GetValues<MeshKind>().Length, RoundDetails.Length];
     // Fine boxes and planes indexed by their cut axes.
     private readonly Mesh[] _fineBoxes = new Mesh[8];
     private readonly Mesh[] _finePlanes = new Mesh[8];
     // Forms without some flat faces, by their key with unlit false.
     private readonly Dictionary<BatchKey, Mesh> _facing = new();
+    private readonly Dictionary<MergedForm, Mesh> _merged = new();
 
     public MeshSet()
     {
         _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        foreach (var (forms, coarse) in new[] { (_meshes, false), (_coarse, true) })
+        foreach (var kind in Enum.GetValues<MeshKind>().Where(HasCoarse))
         {
-            var (rings, slices) = SphereDivisions(coarse);
-            forms[(int)MeshKind.Sphere] = LowPolyMesh.Sphere(0.5f, rings, slices);
-            forms[(int)MeshKind.Cylinder] = LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(coarse));
-            forms[(int)MeshKind.Cone] = LowPolyMesh.Cone(0.5f, 1f, RoundSlices(coarse));
+            for (var d = 0; d < RoundDetails.Length; d++)
+            {
+                _round[(int)kind, d] = Unit(kind, RoundDetails[d]).Upload();
+            }
+            _meshes[(int)kind] = _round[(int)kind, 0];
         }
         for (var cuts = CutAxes.None; cuts <= (CutAxes.X | CutAxes.Y | CutAxes.Z); cuts++)
         {
-            _fineBoxes[(int)cuts] = LowPolyMesh.Box(Cells(cuts, CutAxes.X), Cells(cuts, CutAxes.Y), Cells(cuts, CutAxes.Z));
+            _fineBoxes[(int)cuts] = LowPolyMesh.Box(Cells(cuts, CutAxes.X), Cells(cuts, CutAxes.Y), Cells(cuts, CutAxes.Z)).Upload();
             _finePlanes[(int)cuts] = Raylib.GenMeshPlane(1f, 1f, Cells(cuts, CutAxes.X), Cells(cuts, CutAxes.Z));
         }
         Disc = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
+
+    /// <summary>The unit mesh of a kind in memory, in the form <paramref name="detail"/> where round meshes
+    /// have one (boxes are always whole); planes have none.</summary>
+    public static MeshGeometry Unit(MeshKind kind, MeshDetail detail) =>
+        Units[(int)kind, HasCoarse(kind) ? Math.Max(0, Array.IndexOf(RoundDetails, detail)) : 0]
+        ?? throw new ArgumentException($"no merged form for {kind}", nameof(kind));
+
+    private static MeshGeometry?[,] MakeUnits()
+    {
+        var units = new MeshGeometry?[Enum.GetValues<MeshKind>().Length, RoundDetails.Length];
+        units[(int)MeshKind.Cube, 0] = LowPolyMesh.Box(1, 1, 1);
+        for (var d = 0; d < RoundDetails.Length; d++)
+        {
+            var (rings, slices) = SphereDivisions(RoundDetails[d]);
+            units[(int)MeshKind.Sphere, d] = LowPolyMesh.Sphere(0.5f, rings, slices);
+            units[(int)MeshKind.Cylinder, d] = LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(RoundDetails[d]));
+            units[(int)MeshKind.Cone, d] = LowPolyMesh.Cone(0.5f, 1f, RoundSlices(RoundDetails[d]));
+        }
+        return units;
+    }
+
+    /// <summary>The form of a shape of <paramref name="kind"/> drawn alone whose bounds span
+    /// <paramref name="pixels"/> on screen, or the fine form for a box or plane wider than
+    /// <paramref name="fineAboveMetres"/> (its bounding radius <paramref name="radius"/>).</summary>
+    public static MeshDetail DetailFor(MeshKind kind, float pixels, float radius, float fineAboveMetres) =>
+        HasCoarse(kind) && pixels < TinyBelowPixels ? MeshDetail.Tiny
+        : HasCoarse(kind) && pixels < CoarseBelowPixels ? MeshDetail.Coarse
+        : HasFine(kind) && radius > fineAboveMetres ? MeshDetail.Fine
+        : MeshDetail.Full;
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
 
@@ -57,11 +100,20 @@ internal sealed class MeshSet : IDisposable
     {
         get
         {
+            if (key.merged is { } form)
+            {
+                if (!_merged.TryGetValue(form, out var merged))
+                {
+                    merged = form.Geometry.Upload();
+                    _merged[form] = merged;
+                }
+                return merged;
+            }
             if (key.faces == FlatFaces.All || !HasFlatFaces(key.mesh))
             {
                 return key.detail switch
                 {
-                    MeshDetail.Coarse when HasCoarse(key.mesh) => _coarse[(int)key.mesh],
+                    MeshDetail.Coarse or MeshDetail.Tiny when HasCoarse(key.mesh) => _round[(int)key.mesh, Array.IndexOf(RoundDetails, key.detail)],
                     MeshDetail.Fine when key.mesh == MeshKind.Cube => _fineBoxes[(int)key.cuts],
                     MeshDetail.Fine when key.mesh == MeshKind.Plane => _finePlanes[(int)key.cuts],
                     _ => _meshes[(int)key.mesh],
@@ -77,18 +129,14 @@ internal sealed class MeshSet : IDisposable
         }
     }
 
-    private static Mesh Facing(BatchKey key)
+    private static Mesh Facing(BatchKey key) => (key.mesh switch
     {
-        var coarse = key.detail == MeshDetail.Coarse;
-        return key.mesh switch
-        {
-            MeshKind.Cylinder => LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(coarse), key.faces),
-            MeshKind.Cone => LowPolyMesh.Cone(0.5f, 1f, RoundSlices(coarse), key.faces),
-            _ when key.detail == MeshDetail.Fine =>
-                LowPolyMesh.Box(Cells(key.cuts, CutAxes.X), Cells(key.cuts, CutAxes.Y), Cells(key.cuts, CutAxes.Z), key.faces),
-            _ => LowPolyMesh.Box(1, 1, 1, key.faces),
-        };
-    }
+        MeshKind.Cylinder => LowPolyMesh.Cylinder(0.5f, 1f, RoundSlices(key.detail), key.faces),
+        MeshKind.Cone => LowPolyMesh.Cone(0.5f, 1f, RoundSlices(key.detail), key.faces),
+        _ when key.detail == MeshDetail.Fine =>
+            LowPolyMesh.Box(Cells(key.cuts, CutAxes.X), Cells(key.cuts, CutAxes.Y), Cells(key.cuts, CutAxes.Z), key.faces),
+        _ => LowPolyMesh.Box(1, 1, 1, key.faces),
+    }).Upload();
 
     public static bool HasFlatFaces(MeshKind kind) => kind is MeshKind.Cube or MeshKind.Cylinder or MeshKind.Cone;
 
@@ -155,11 +203,21 @@ internal sealed class MeshSet : IDisposable
 
     private static int Cells(CutAxes cuts, CutAxes axis) => cuts.HasFlag(axis) ? FineCells : 1;
 
-    /// <summary>Rings and slices of the sphere, full or coarse.</summary>
-    public static (int rings, int slices) SphereDivisions(bool coarse) => coarse ? (4, 6) : (6, 8);
+    /// <summary>Rings and slices of the sphere in each form (the tiny one is eight triangles).</summary>
+    public static (int rings, int slices) SphereDivisions(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Coarse => (4, 6),
+        MeshDetail.Tiny => (2, 4),
+        _ => (6, 8),
+    };
 
-    /// <summary>Slices round a cylinder or cone, full or coarse.</summary>
-    public static int RoundSlices(bool coarse) => coarse ? 6 : 10;
+    /// <summary>Slices round a cylinder or cone in each form.</summary>
+    public static int RoundSlices(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Coarse => 6,
+        MeshDetail.Tiny => 5,
+        _ => 10,
+    };
 
     public static bool HasCoarse(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone;
 
@@ -179,18 +237,16 @@ internal sealed class MeshSet : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _meshes)
+        Raylib.UnloadMesh(_meshes[(int)MeshKind.Cube]);
+        Raylib.UnloadMesh(_meshes[(int)MeshKind.Plane]);
+        foreach (var kind in Enum.GetValues<MeshKind>().Where(HasCoarse))
         {
-            Raylib.UnloadMesh(m);
-        }
-        foreach (var kind in Enum.GetValues<MeshKind>())
-        {
-            if (HasCoarse(kind))
+            for (var d = 0; d < RoundDetails.Length; d++)
             {
-                Raylib.UnloadMesh(_coarse[(int)kind]);
+                Raylib.UnloadMesh(_round[(int)kind, d]);
             }
         }
-        foreach (var m in _fineBoxes.Concat(_finePlanes).Concat(_facing.Values))
+        foreach (var m in _fineBoxes.Concat(_finePlanes).Concat(_facing.Values).Concat(_merged.Values))
         {
             Raylib.UnloadMesh(m);
         }

@@ -2,7 +2,8 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>GLSL of the two world shaders. Attribute and uniform names are Raylib's defaults so that it binds
 /// them; the instance matrix is pinned to a location of its own, clear of Raylib's fixed attribute slots.
-/// The lit shader takes each instance's colour from its matrix (see <see cref="InstanceTint"/>).</summary>
+/// The lit shader takes each instance's colour from its matrix (see <see cref="InstanceTint"/>) times its
+/// corner's colour, which merged meshes carry and Raylib sets to white for the meshes without one.</summary>
 internal static class ShaderCode
 {
     /// <summary>Lights and fogs each vertex: the meshes are low-poly and small, so per pixel would look no
@@ -11,6 +12,7 @@ internal static class ShaderCode
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
@@ -32,6 +34,7 @@ internal static class ShaderCode
             model[2][3] = 0.0;
             model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
+            tint *= vertexColor;
             vec3 color = tint.rgb * colDiffuse.rgb;
             if (unlit == 0)
             {

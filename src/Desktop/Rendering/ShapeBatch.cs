@@ -4,10 +4,11 @@ using CoopCommand.Engine;
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>What one instanced draw shares: the mesh, in which form (for a fine form, along which axes it is
-/// cut; which of its flat faces it keeps), and whether it is lit. Colours travel with each instance (see
-/// <see cref="InstanceTint"/>).</summary>
+/// cut; which of its flat faces it keeps), and whether it is lit; or the merged mesh of a rigid object, in
+/// one of its forms. Colours travel with each instance (see <see cref="InstanceTint"/>), and a merged mesh
+/// carries its parts' colours in its corners.</summary>
 internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full, CutAxes cuts = CutAxes.None,
-    FlatFaces faces = FlatFaces.All);
+    FlatFaces faces = FlatFaces.All, MergedForm? merged = null);
 
 /// <summary>The instance matrices (already in Raylib's memory layout, each carrying its colour) of one draw call.</summary>
 internal sealed class ShapeBatch

@@ -19,6 +19,9 @@ internal sealed class StepPoses
     /// <summary>How far from the older pose towards the newer one to draw, 0 to 1; 1 draws the newer.</summary>
     public float blend = 1f;
 
+    /// <summary>Objects drawn though no shape is on them (the anchors of merged objects), noted with the rest.</summary>
+    public IEnumerable<Transform> anchors = [];
+
     /// <summary>Notes the world matrices of everything drawn, just before a step moves them.</summary>
     public void Remember(RenderLists lists)
     {
@@ -34,6 +37,10 @@ internal sealed class StepPoses
         foreach (var canvas in lists.worldCanvases)
         {
             Keep(canvas.transform);
+        }
+        foreach (var anchor in anchors)
+        {
+            Keep(anchor);
         }
         if (lists.MainCamera is { } camera)
         {

@@ -7,8 +7,9 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>Draws the 3D world of a frame from the engine's render lists: the sky colour, the opaque shapes in
 /// one instanced call per mesh and lighting (near first), the blob shadows, then the see-through shapes far
-/// to near. Shapes outside the view are skipped; round ones that are small on screen take coarse meshes,
-/// and wide boxes and planes fine ones.</summary>
+/// to near. The parts of an object that never move against each other are drawn as one instance of a
+/// merged mesh (see <see cref="ShapeClusters"/>). Shapes outside the view are skipped; round ones that are
+/// small on screen take coarse or tiny meshes, and wide boxes and planes fine ones.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     // The direction sunlight travels, in engine space: from above, a little from the left and behind.
@@ -17,15 +18,14 @@ internal sealed class WorldRenderer : IDisposable
     private const float ShadowLift = 0.02f;
     // Height above the ground at which a shadow has faded out, in metres.
     private const float ShadowFade = 10f;
-    // Round shapes whose bounds span fewer pixels than this on screen take their mesh's coarse form.
-    private const float CoarseBelowPixels = 32f;
-    // Boxes and planes whose bounds reach farther than this from their centre, in metres, take the fine form.
-    private const float FineAboveMetres = 8f;
+    /// <summary>Boxes and planes whose bounds reach farther than this from their centre, in metres, take the fine form.</summary>
+    public const float FineAboveMetres = 8f;
 
     private readonly MeshSet _meshes = new();
     private readonly WorldShader _lit = new(ShaderCode.LitVertex, ShaderCode.LitFragment);
     private readonly WorldShader _shadow = new(ShaderCode.ShadowVertex, ShaderCode.ShadowFragment);
     private readonly ShapeBatcher _batcher = new();
+    private readonly ShapeClusters _clusters = new();
     private readonly int _unlit;
     private Matrix4x4[] _shadowMatrices = new Matrix4x4[64];
 
@@ -41,6 +41,7 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Set("skyAmbient", new Vector3(0.52f, 0.55f, 0.60f));
         _lit.Set("groundAmbient", new Vector3(0.32f, 0.30f, 0.28f));
         _shadow.SetColor(ShadowColor);
+        Poses.anchors = _clusters.Anchors;
     }
 
     public FrameStats Stats { get; } = new();
@@ -53,6 +54,9 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>The last frame's draw calls, for the benchmark.</summary>
     public ShapeBatcher Batches => _batcher;
+
+    /// <summary>The rigid groups of shapes drawn merged, for the benchmark.</summary>
+    public ShapeClusters Clusters => _clusters;
 
     /// <summary>The view volume of the last frame drawn.</summary>
     public Frustum View { get; private set; }
@@ -117,34 +121,54 @@ internal sealed class WorldRenderer : IDisposable
     private void Collect(RenderLists lists, in Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
         _batcher.Clear();
+        _clusters.Begin(new ClusterView(frustum, eye, pixelsPerUnit, Poses));
         var raylibEye = WorldSpace.Point(eye);
         var shapes = lists.shapes;
         for (var k = 0; k < shapes.Count; k++)
         {
             var shape = shapes[k];
-            var world = Poses.World(shape.transform);
-            var radius = Frustum.Radius(world);
-            if (!frustum.Touches(world.Translation, radius))
+            if (!_clusters.Offer(shape))
             {
-                Stats.culled++;
-                continue;
+                AddAlone(shape, frustum, eye, raylibEye, pixelsPerUnit);
             }
-            var model = MeshSet.Centred(shape.mesh, WorldSpace.Model(world));
-            // Opaque shapes leave out the flat faces turned away from the eye; a box with none left is inside
-            // out from here and draws nothing. (See-through ones keep them, so that their runs stay long.)
-            var faces = shape.color.a == 255 ? MeshSet.FacingEye(shape.mesh, model, raylibEye) : FlatFaces.All;
-            if (faces == FlatFaces.None && shape.mesh == MeshKind.Cube)
-            {
-                continue;
-            }
-            var matrix = WorldSpace.ForRaylib(model);
-            var distance = Vector3.Distance(eye, world.Translation);
-            var detail = MeshSet.HasCoarse(shape.mesh) && 2f * radius * pixelsPerUnit < CoarseBelowPixels * distance ? MeshDetail.Coarse
-                : MeshSet.HasFine(shape.mesh) && radius > FineAboveMetres ? MeshDetail.Fine
-                : MeshDetail.Full;
-            var cuts = detail == MeshDetail.Fine ? MeshSet.LongAxes(world) : CutAxes.None;
-            _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts, faces), shape.color, matrix, distance);
         }
+        _clusters.Finish();
+        Stats.culled += _clusters.Culled;
+        foreach (var shape in _clusters.Alone)
+        {
+            AddAlone(shape, frustum, eye, raylibEye, pixelsPerUnit);
+        }
+        foreach (var (form, world, distance) in _clusters.Merged)
+        {
+            var key = new BatchKey(MeshKind.Cube, false, merged: form);
+            _batcher.Add(key, Rgba.White, WorldSpace.ForRaylib(WorldSpace.Model(world)), distance);
+        }
+    }
+
+    /// <summary>Adds a shape drawn as its own instance, unless it lies outside the view.</summary>
+    private void AddAlone(Shape shape, in Frustum frustum, Vector3 eye, Vector3 raylibEye, float pixelsPerUnit)
+    {
+        var world = Poses.World(shape.transform);
+        var radius = Frustum.Radius(world);
+        if (!frustum.Touches(world.Translation, radius))
+        {
+            Stats.culled++;
+            return;
+        }
+        var model = MeshSet.Centred(shape.mesh, WorldSpace.Model(world));
+        // Opaque shapes leave out the flat faces turned away from the eye; a box with none left is inside
+        // out from here and draws nothing. (See-through ones keep them, so that their runs stay long.)
+        var faces = shape.color.a == 255 ? MeshSet.FacingEye(shape.mesh, model, raylibEye) : FlatFaces.All;
+        if (faces == FlatFaces.None && shape.mesh == MeshKind.Cube)
+        {
+            return;
+        }
+        var matrix = WorldSpace.ForRaylib(model);
+        var distance = Vector3.Distance(eye, world.Translation);
+        var pixels = distance > 0f ? 2f * radius * pixelsPerUnit / distance : float.MaxValue;
+        var detail = MeshSet.DetailFor(shape.mesh, pixels, radius, FineAboveMetres);
+        var cuts = detail == MeshDetail.Fine ? MeshSet.LongAxes(world) : CutAxes.None;
+        _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts, faces), shape.color, matrix, distance);
     }
 
     /// <summary>The eye's offset for a shake of <paramref name="strength"/> metres: a quick wobble across the view.</summary>

@@ -1,0 +1,261 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using CoopCommand.Engine;
+
+namespace CoopCommand.Desktop.Rendering;
+
+/// <summary>
+/// Finds, from the object tree, the shapes that never move against each other and draws each such group as
+/// one instance of a merged mesh (<see cref="RigidCluster"/>). A shape's cluster is anchored at the first
+/// object above it that is a root or has been seen to move against its parent: a chicken's parts, hat and
+/// weapon are one cluster at the chicken; a tank's hull is one, and its turret another once it has turned.
+/// Objects are taken as rigid until they are seen to move: an object whose local values change is marked
+/// as moving for good, and the clusters through it are found again; a member whose own values change is
+/// drawn alone from then on. A cluster whose members change (a weapon shown, a colour changed) is built
+/// again from the shapes offered; in that frame its shapes are drawn alone. Only shapes under a parent
+/// take part; nothing of the scene is changed.
+/// </summary>
+internal sealed class ShapeClusters
+{
+    /// <summary>A member farther than this from its anchor, in metres, is drawn alone: the merged mesh is
+    /// culled as a whole, so it should stay compact.</summary>
+    public const float ReachMetres = 10f;
+
+    /// <summary>A member changing its looks within this many frames of the cluster's last build is drawn
+    /// alone from then on, instead of building the cluster every few frames.</summary>
+    private const int SettleFrames = 60;
+
+    private readonly Dictionary<Transform, ClusterHolder> _holders = new();
+    private readonly Dictionary<Transform, RigidCluster> _clusters = new();
+    private readonly List<RigidCluster> _all = new();
+    private readonly List<RigidCluster> _touched = new();
+    private readonly ConditionalWeakTable<Transform, object> _moving = new();
+    private readonly MergedVariants _variants = new();
+    private readonly List<Transform> _chain = new();
+    private readonly List<MergedPart> _parts = new();
+    private ClusterHolder? _last;
+    private ClusterView _view;
+    private int _frame;
+
+    /// <summary>The merged instances of this frame, after <see cref="Finish"/>: the form, the anchor's
+    /// world matrix (engine) and the distance from the eye.</summary>
+    public List<(MergedForm form, Matrix4x4 world, float distance)> Merged { get; } = new();
+
+    /// <summary>Shapes offered this frame whose cluster changed, to be drawn alone; after <see cref="Finish"/>.</summary>
+    public List<Shape> Alone { get; } = new();
+
+    /// <summary>The anchors of the clusters alive.</summary>
+    public IEnumerable<Transform> Anchors
+    {
+        get
+        {
+            foreach (var cluster in _all)
+            {
+                yield return cluster.anchor;
+            }
+        }
+    }
+
+    /// <summary>Merged instances outside the view this frame.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Clusters built or found again this frame (their shapes drawn alone in it).</summary>
+    public int Rebuilt { get; private set; }
+
+    /// <summary>Clusters alive, and variants met so far.</summary>
+    public int Count => _all.Count;
+
+    public int Variants => _variants.Count;
+
+    public void Begin(in ClusterView view)
+    {
+        _frame++;
+        _view = view;
+        _last = null;
+        _touched.Clear();
+        Merged.Clear();
+        Alone.Clear();
+        Culled = 0;
+        Rebuilt = 0;
+    }
+
+    /// <summary>True when <paramref name="shape"/> is drawn through its cluster (merged, or after
+    /// <see cref="Finish"/> in <see cref="Alone"/>); false when the caller draws it alone now.</summary>
+    public bool Offer(Shape shape)
+    {
+        var parent = shape.transform.parent;
+        if (parent == null)
+        {
+            return false;
+        }
+        var holder = _last != null && _last.transform == parent ? _last : Holder(parent);
+        _last = holder;
+        var cluster = holder.cluster;
+        if (cluster.frame != _frame)
+        {
+            cluster.Begin(_frame, _view);
+            _touched.Add(cluster);
+        }
+        if (cluster.visible && holder.checkedFrame != _frame)
+        {
+            holder.checkedFrame = _frame;
+            if (holder.Moved() is { } moved)
+            {
+                _moving.AddOrUpdate(moved, this);
+                cluster.moved = true;
+            }
+        }
+        var at = cluster.Note(shape, holder);
+        if (at < 0)
+        {
+            return true;
+        }
+        var member = cluster.members[at];
+        if (member.alone)
+        {
+            return false;
+        }
+        if (cluster.visible && !member.Unchanged())
+        {
+            if (!member.local.Same(shape.transform) || _frame - cluster.builtFrame < SettleFrames)
+            {
+                _moving.AddOrUpdate(shape.transform, this);
+            }
+            cluster.broken = true;
+        }
+        return true;
+    }
+
+    /// <summary>Ends the frame's offers: lists the merged instances in view and the shapes of changed
+    /// clusters, builds those again and forgets clusters none of whose shapes was offered.</summary>
+    public void Finish()
+    {
+        foreach (var cluster in _touched)
+        {
+            if (cluster.moved || cluster.broken || cluster.matched != cluster.members.Length)
+            {
+                for (var i = 0; i < cluster.seenCount; i++)
+                {
+                    if (!cluster.seen[i].alone)
+                    {
+                        Alone.Add(cluster.seen[i].shape);
+                    }
+                }
+                Rebuilt++;
+                if (cluster.moved)
+                {
+                    Drop(cluster);
+                }
+                else
+                {
+                    Build(cluster);
+                }
+                continue;
+            }
+            if (!cluster.visible && cluster.variant != null)
+            {
+                Culled++;
+            }
+            else if (cluster.visible && cluster.variant is { } variant)
+            {
+                cluster.level = variant.Settle(cluster.level, cluster.pixels);
+                Merged.Add((variant.Form(cluster.level), cluster.world, cluster.distance));
+            }
+        }
+        for (var i = _all.Count - 1; i >= 0; i--)
+        {
+            if (_all[i].frame != _frame)
+            {
+                Drop(_all[i]);
+            }
+        }
+    }
+
+    /// <summary>The holder of shapes under <paramref name="parent"/>, found and kept the first time: its
+    /// anchor is the first object from it upwards that is a root or is known to move.</summary>
+    private ClusterHolder Holder(Transform parent)
+    {
+        if (_holders.TryGetValue(parent, out var holder))
+        {
+            return holder;
+        }
+        _chain.Clear();
+        var anchor = parent;
+        while (anchor.parent != null && !_moving.TryGetValue(anchor, out _))
+        {
+            _chain.Add(anchor);
+            anchor = anchor.parent;
+        }
+        if (!_clusters.TryGetValue(anchor, out var cluster))
+        {
+            cluster = new RigidCluster(anchor) { slot = _all.Count };
+            _clusters[anchor] = cluster;
+            _all.Add(cluster);
+        }
+        holder = new ClusterHolder(parent, cluster, _chain.ToArray());
+        cluster.holders.Add(holder);
+        _holders[parent] = holder;
+        return holder;
+    }
+
+    /// <summary>Builds a cluster again from the shapes offered to it this frame.</summary>
+    private void Build(RigidCluster cluster)
+    {
+        var members = new ClusterMember[cluster.seenCount];
+        _parts.Clear();
+        for (var i = 0; i < members.Length; i++)
+        {
+            var (shape, holder, _) = cluster.seen[i];
+            var local = new LocalPose(shape.transform);
+            var pose = local.Matrix * holder.pose;
+            var merged = Mergeable(shape, pose, cluster.anchor);
+            members[i] = new ClusterMember(shape, !merged, local, shape.mesh, shape.color);
+            if (merged)
+            {
+                _parts.Add(new MergedPart(shape.mesh, shape.color, WorldSpace.Model(pose)));
+            }
+        }
+        if (_parts.Count < 2)
+        {
+            for (var i = 0; i < members.Length; i++)
+            {
+                members[i] = members[i] with { alone = true };
+            }
+            cluster.variant = null;
+        }
+        else
+        {
+            var variant = _variants.Get(_parts.ToArray());
+            cluster.level = variant == cluster.variant ? cluster.level : -1;
+            cluster.variant = variant;
+        }
+        cluster.members = members;
+        cluster.builtFrame = _frame;
+    }
+
+    /// <summary>Whether a shape can be a part of a merged mesh: lit, opaque, not a plane, not moving on its
+    /// own, near its anchor and not so wide that it needs its fine form.</summary>
+    private bool Mergeable(Shape shape, in Matrix4x4 pose, Transform anchor)
+    {
+        if (shape.unlit || shape.color.a != 255 || shape.mesh == MeshKind.Plane || _moving.TryGetValue(shape.transform, out _))
+        {
+            return false;
+        }
+        var world = pose * anchor.localToWorldMatrix;
+        return Frustum.Radius(world) <= WorldRenderer.FineAboveMetres
+            && Vector3.Distance(world.Translation, anchor.localToWorldMatrix.Translation) <= ReachMetres;
+    }
+
+    private void Drop(RigidCluster cluster)
+    {
+        foreach (var holder in cluster.holders)
+        {
+            _holders.Remove(holder.transform);
+        }
+        _clusters.Remove(cluster.anchor);
+        var last = _all[^1];
+        _all[cluster.slot] = last;
+        last.slot = cluster.slot;
+        _all.RemoveAt(_all.Count - 1);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using CoopCommand.Desktop.Rendering;
+using CoopCommand.Engine;
+using CoopCommand.Game.Scenes.Models;
+
+namespace CoopCommand.Desktop.Tests.Rendering;
+
+public class ShapeClustersTests
+{
+    // Seen from 20 m behind the origin, looking along +Z; 720 pixels for the field of view.
+    private static readonly ClusterView View = new(new Frustum(new Vector3(0f, 0f, -20f), Quaternion.Identity, 60f, 16f / 9f, 0.1f, 400f),
+        new Vector3(0f, 0f, -20f), 720f / (2f * MathF.Tan(MathF.PI / 6f)));
+
+    private static readonly Rgba Red = new(200, 30, 30);
+    private static readonly Rgba Blue = new(30, 30, 200);
+
+    /// <summary>A turned, scaled root with a "Model" under it holding a body, a head and a beak, and a
+    /// "Gun" holding a barrel and a stock: five parts that never move against each other.</summary>
+    private static GameObject Creature(Vector3 at, float yaw = 30f)
+    {
+        var root = new GameObject("Creature");
+        root.transform.localPosition = at;
+        root.transform.localRotation = Rotation.Euler(0f, yaw);
+        root.transform.localScale = new Vector3(1.5f);
+        var model = new GameObject("Model", root.transform).transform;
+        model.localScale = new Vector3(0.8f, 1f, 1.2f);
+        ShapeKit.Part(model, "Body", MeshKind.Sphere, Rgba.White, new(0f, 0.5f, 0f), new(0.6f, 0.5f, 0.8f));
+        ShapeKit.Part(model, "Head", MeshKind.Cube, Red, new(0f, 1.2f, 0.3f), new(0.3f, 0.3f, 0.3f), new(0f, 20f, 0f));
+        ShapeKit.Part(model, "Beak", MeshKind.Cone, Blue, new(0f, 1.2f, 0.6f), new(0.1f, 0.2f, 0.1f), new(90f, 0f, 0f));
+        var gun = new GameObject("Gun", root.transform).transform;
+        gun.localPosition = new Vector3(0.7f, 0.5f, 0f);
+        ShapeKit.Part(gun, "Barrel", MeshKind.Cylinder, Blue, new(0f, 0f, 0.3f), new(0.1f, 0.5f, 0.1f), new(90f, 0f, 0f));
+        ShapeKit.Part(gun, "Stock", MeshKind.Cube, Red, new(0f, 0f, -0.2f), new(0.1f, 0.15f, 0.3f));
+        return root;
+    }
+
+    /// <summary>Offers every drawn shape; returns those the caller would draw alone, now or after Finish.</summary>
+    private static List<Shape> Frame(Runtime runtime, ShapeClusters clusters)
+    {
+        clusters.Begin(View);
+        var alone = new List<Shape>();
+        foreach (var shape in runtime.Render.shapes)
+        {
+            if (!clusters.Offer(shape))
+            {
+                alone.Add(shape);
+            }
+        }
+        clusters.Finish();
+        alone.AddRange(clusters.Alone);
+        return alone;
+    }
+
+    [Fact]
+    public void A_rigid_object_becomes_one_instance_that_draws_every_corner_where_its_part_would()
+    {
+        var runtime = new Runtime();
+        var creature = Creature(new Vector3(1f, 0f, 2f));
+        var clusters = new ShapeClusters();
+
+        // Seen the first time, its parts are drawn alone while the merged mesh is made.
+        Assert.Equal(5, Frame(runtime, clusters).Count);
+        Assert.Empty(Frame(runtime, clusters));
+        var (form, world, _) = Assert.Single(clusters.Merged);
+        Assert.Equal(creature.transform.localToWorldMatrix, world);
+
+        // Each part's corners, as the part's own instance would put them (Raylib world), are corners of the
+        // merged mesh drawn at the root, with the part's colour.
+        var geometry = form.Geometry;
+        var merged = geometry.positions.Select(p => Vector3.Transform(p, WorldSpace.Model(world))).ToArray();
+        var variant = form.Variant;
+        foreach (var shape in creature.GetComponentsInChildren<Shape>())
+        {
+            var part = Array.FindIndex(variant.parts, p => p.mesh == shape.mesh && p.color == shape.color
+                && Vector3.Distance(Vector3.Transform(p.pose.Translation, WorldSpace.Model(world)), WorldSpace.Point(shape.transform.position)) < 1e-4f);
+            Assert.True(part >= 0, shape.gameObject.name);
+            var alone = MeshSet.Centred(shape.mesh, WorldSpace.Model(shape.transform.localToWorldMatrix));
+            foreach (var corner in MeshSet.Unit(shape.mesh, form.Details[part]).positions)
+            {
+                var expected = Vector3.Transform(corner, alone);
+                var found = Array.FindIndex(merged, p => Vector3.Distance(p, expected) < 1e-4f);
+                Assert.True(found >= 0, $"{shape.gameObject.name} corner {corner}");
+                Assert.Equal(shape.color, geometry.colors![found]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Parts_seen_moving_are_split_off_and_the_rest_stays_merged()
+    {
+        var runtime = new Runtime();
+        var creature = Creature(Vector3.Zero);
+        var clusters = new ShapeClusters();
+        Frame(runtime, clusters);
+        Frame(runtime, clusters);
+        Assert.Single(clusters.Merged);
+
+        // The gun turns against the root (a turret): its parts become a cluster of their own.
+        var gun = creature.transform.Find("Gun")!;
+        gun.localRotation = Rotation.Euler(0f, 40f);
+        Assert.Equal(5, Frame(runtime, clusters).Count);
+        Frame(runtime, clusters);
+        Assert.Empty(Frame(runtime, clusters));
+        Assert.Equal(2, clusters.Merged.Count);
+        Assert.Contains(clusters.Merged, m => m.world == gun.localToWorldMatrix);
+        gun.localRotation = Rotation.Euler(0f, 80f);
+        creature.transform.localPosition = new Vector3(2f, 0f, 3f);
+        Assert.Empty(Frame(runtime, clusters));
+        Assert.Equal(0, clusters.Rebuilt);
+
+        // A part that moves on its own (a flapping wing) is drawn alone from then on.
+        var head = creature.transform.Find("Head")!;
+        head.localPosition += new Vector3(0f, 0.1f, 0f);
+        Frame(runtime, clusters);
+        Frame(runtime, clusters);
+        head.localPosition += new Vector3(0f, 0.1f, 0f);
+        Assert.Equal(new[] { head.gameObject.GetComponent<Shape>() }, Frame(runtime, clusters));
+        Assert.Equal(2, clusters.Merged.Count);
+    }
+
+    [Fact]
+    public void Copies_that_look_alike_share_a_variant_and_a_change_of_parts_or_colour_builds_another()
+    {
+        var runtime = new Runtime();
+        var first = Creature(new Vector3(-2f, 0f, 0f));
+        var second = Creature(new Vector3(2f, 0f, 5f), yaw: -70f);
+        // The second's shapes listed in another order: its head re-enabled after the others.
+        var secondHead = second.transform.Find("Head")!.gameObject;
+        secondHead.SetActive(false);
+        secondHead.SetActive(true);
+        var clusters = new ShapeClusters();
+        Frame(runtime, clusters);
+        Frame(runtime, clusters);
+        Assert.Equal(2, clusters.Merged.Count);
+        Assert.Equal(1, clusters.Variants);
+
+        // A while later, a hidden part is left out and a recoloured one carries its new colour, each in a
+        // new variant.
+        for (var i = 0; i < 60; i++)
+        {
+            Frame(runtime, clusters);
+        }
+        first.transform.Find("Gun")!.gameObject.SetActive(false);
+        second.transform.Find("Body")!.gameObject.GetComponent<Shape>()!.color = Blue;
+        Assert.Equal(8, Frame(runtime, clusters).Count);
+        Assert.Empty(Frame(runtime, clusters));
+        Assert.Equal(3, clusters.Variants);
+        var forms = clusters.Merged.Select(m => m.form.Variant).ToArray();
+        Assert.Equal(2, forms.Length);
+        Assert.Contains(forms, v => v.parts.Length == 3);
+        Assert.Contains(forms, v => v.parts.Count(p => p.color == Blue) == 3);
+    }
+
+    [Fact]
+    public void See_through_unlit_lone_and_out_of_view_shapes_are_not_merged()
+    {
+        var runtime = new Runtime();
+        var creature = Creature(Vector3.Zero);
+        var body = creature.transform.Find("Body")!.gameObject.GetComponent<Shape>()!;
+        body.color = body.color.WithAlpha(0.5f);
+        var head = creature.transform.Find("Head")!.gameObject.GetComponent<Shape>()!;
+        head.unlit = true;
+        var lone = new GameObject("Lone");
+        var single = ShapeKit.Part(lone.transform, "Only", MeshKind.Sphere, Red, Vector3.Zero, Vector3.One);
+        _ = Creature(new Vector3(0f, 0f, -40f));
+        var clusters = new ShapeClusters();
+        Frame(runtime, clusters);
+        var alone = Frame(runtime, clusters);
+        Assert.Equal(new HashSet<Shape> { body, head, single }, alone.ToHashSet());
+        var (form, _, _) = Assert.Single(clusters.Merged);
+        Assert.Equal(3, form.Variant.parts.Length);
+        Assert.Equal(1, clusters.Culled);
+    }
+}
