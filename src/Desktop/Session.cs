@@ -124,8 +124,9 @@ public sealed class Session
     /// <summary>Frames stepped so far; the next <see cref="Step"/> runs frame number <see cref="Frame"/>.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>True once <c>--frames</c> frames have run, a playback has ended, or a stop was asked for.</summary>
-    public bool Done => _stopRequested || (_options.Frames is { } frames && Frame >= frames) || PlaybackEnded;
+    /// <summary>True once <c>--frames</c> frames have run, a playback has ended, a stop was asked for, or the
+    /// game quit.</summary>
+    public bool Done => _stopRequested || (_options.Frames is { } frames && Frame >= frames) || PlaybackEnded || Runtime.QuitRequested;
 
     /// <summary>Ends the run after the frame under way, as if it were done (a SIGTERM or SIGHUP); safe from
     /// any thread.</summary>

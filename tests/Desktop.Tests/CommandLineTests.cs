@@ -96,4 +96,19 @@ public sealed class CommandLineTests : IDisposable
         var log = File.ReadLines(Path.Combine(_folder.Path, Session.LogFileName)).First();
         Assert.Equal($"Coop Command {Engine.BuildVersion.Text}", log);
     }
+
+    [Fact]
+    public void TheMainMenusQuitButtonEndsTheRunThereWithProgressSaved()
+    {
+        var prefs = _folder.Write("prefs.json", """{"version":1,"int":{"Tutorial":1,"Leader":2},"float":{"Coins":12}}""");
+        var script = _folder.Write("quit.txt", "30 click QuitButton\n");
+        var dump = _folder.File("dump.json");
+
+        var run = GameProcess.Run("--headless", "--frames", "600", "--prefs", prefs, "--input", script, "--dump", dump);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
+        Assert.Equal(31, state.RootElement.GetProperty("frame").GetInt32());
+        Assert.Contains("\"Coins\"", File.ReadAllText(prefs));
+    }
 }

@@ -1,83 +1,55 @@
 using CoopCommand.Desktop.Settings;
 using CoopCommand.Engine;
-using CoopCommand.Game.FrontEnd;
 using CoopCommand.Game.Scenes.Ui;
 using Raylib_cs;
 
 namespace CoopCommand.Desktop.Options;
 
 /// <summary>
-/// The desktop's own options, over every scene: an "OptionsButton" (menus, and the arena while paused;
-/// also key F1 or the pad's Select) opens the "OptionsPanel" with the pages "Display", "Sound" and
-/// "Controls". Built from the engine's widgets on a canvas kept across scene loads, so the pointer, the
-/// keyboard focus and Esc (its "CloseButton") work on it like on the game's own panels. Every change is
-/// put into effect at once and saved.
+/// The desktop's pages of the game's one settings panel: in every scene that has a "SettingsPanel" it adds
+/// the tabs "Display", "Sound" and "Controls" beside the game's own "Game" tab, built from the engine's
+/// widgets, so the pointer, the keyboard focus and Esc (the panel's "CloseButton") work on them as on the
+/// game's. Key F1 (or the pad's Select) opens and closes the panel. Every change is put into effect at
+/// once and saved.
 /// </summary>
 internal sealed partial class OptionsOverlay
 {
-    public const int SortOrder = 100;
-    private static readonly Rgba Dim = new(10, 15, 25, 242);
-    private static readonly Rgba Selected = new(255, 225, 120);
-
-    private const string SettingsBox = "SettingsBox";
-    private const string MoreOptions = "MoreOptionsButton";
+    public const string DisplayTab = "Display";
+    public const string SoundTab = "Sound";
+    public const string ControlsTab = "Controls";
 
     private readonly DesktopSettings _settings;
-    private Scene? _scene;
-
-    /// <summary>The scene's pause screen, looked up once per scene: while it is hidden, a search by name
-    /// in every frame would read every object of a big battle before giving up.</summary>
-    private GameObject? _pauseScreen;
     private readonly Action _changed;
-    private readonly GameObject _panel;
-    private readonly Button _open;
-    private readonly Canvas _buttonCanvas;
-
-    // Where the options button sits when the scene has no back button (the main menu).
-    private static readonly System.Numerics.Vector2 ButtonSpot = new(20f, 20f);
-    private readonly Dictionary<string, GameObject> _pages = new();
-    private readonly Dictionary<string, Button> _tabs = new();
     private readonly List<Action> _refresh = new();
+    private Scene? _scene;
+    private GameObject? _panel;
+    private SettingsTabs? _tabs;
 
-    /// <summary>Builds the overlay in the current runtime; <paramref name="changed"/> runs after every change.</summary>
+    /// <summary>Adds the pages to the current scene's panel; <paramref name="changed"/> runs after every change.</summary>
     public OptionsOverlay(DesktopSettings settings, Action changed)
     {
         _settings = settings;
         _changed = changed;
-        // The panel fills the reference screen at 100 %; the button has a canvas of its own that takes the
-        // scale of the scene's "BackButton", beside which it sits.
-        var canvas = UiKit.Canvas("OptionsCanvas", SortOrder, maxScale: 1f);
-        World.DontDestroyOnLoad(canvas);
-        var buttonCanvas = UiKit.Canvas("OptionsButtonCanvas", SortOrder);
-        World.DontDestroyOnLoad(buttonCanvas);
-        _buttonCanvas = buttonCanvas.GetComponent<Canvas>()!;
-        _open = UiKit.Button(buttonCanvas.transform, "OptionsButton", "Options", Anchor.TopLeft, ButtonSpot, new(150f, 60f), Toggle);
-        _panel = UiKit.Backdrop(canvas.transform, "OptionsPanel", Dim).gameObject;
-        UiKit.Title(_panel.transform, "Options");
-        UiKit.Button(_panel.transform, BackKey.CloseButton, "Close", Anchor.TopRight, new(-20f, 20f), new(150f, 60f), Toggle);
-        var x = -260f;
-        foreach (var page in new[] { "Display", "Sound", "Controls" })
-        {
-            _tabs[page] = UiKit.Button(_panel.transform, page + "Tab", page, Anchor.Top, new(x, 130f), new(240f, 60f), () => Show(page));
-            x += 260f;
-            _pages[page] = UiKit.FillRect(_panel.transform, page + "Page").gameObject;
-        }
-        BuildDisplay(_pages["Display"].transform);
-        BuildSound(_pages["Sound"].transform);
-        BuildControls(_pages["Controls"].transform);
-        Show("Display");
-        _panel.SetActive(false);
+        Update();
     }
 
-    /// <summary>True while the panel is open.</summary>
-    public bool IsOpen => _panel.activeSelf;
+    /// <summary>True while the scene's settings panel is open.</summary>
+    public bool IsOpen => _panel is { alive: true, activeSelf: true };
 
-    /// <summary>The action waiting for its new key, or null.</summary>
-    public Key? Listening { get; private set; }
+    /// <summary>The tab shown on the panel, or "" where the scene has none.</summary>
+    public string CurrentTab => _tabs?.Current ?? "";
 
-    /// <summary>Opens or closes the panel; opening it in the arena pauses the battle first.</summary>
+    /// <summary>The action waiting for its new key (a game key's name, or <see cref="KeyBindings.RallyName"/>), or null.</summary>
+    public string? Listening { get; private set; }
+
+    /// <summary>Opens or closes the scene's settings panel; opening it in the arena pauses the battle first.
+    /// A scene without the panel (the tutorial) has nothing to open.</summary>
     public void Toggle()
     {
+        if (_panel is not { alive: true })
+        {
+            return;
+        }
         if (!IsOpen)
         {
             PauseBattle();
@@ -97,41 +69,36 @@ internal sealed partial class OptionsOverlay
         }
     }
 
-    /// <summary>Once a frame: the options button shows in menus and on the arena's pause screen only, and
-    /// the game's settings panel of a newly loaded scene gets a "MoreOptionsButton" that opens this one.</summary>
+    /// <summary>Once a frame: a newly loaded scene's settings panel gets the desktop's tabs; a key being
+    /// waited for is given up when the panel closes.</summary>
     public void Update()
     {
         var scene = Runtime.Current.activeScene;
         if (scene != _scene)
         {
             _scene = scene;
-            _pauseScreen = World.FindAny("PauseScreen");
-            if (World.FindAny(SettingsBox) is { } box && box.transform.Find(MoreOptions) == null)
-            {
-                UiKit.Button(box.transform, MoreOptions, "Options", Anchor.TopRight, new(-20f, 28f), new(150f, 56f), Toggle);
-            }
+            AddPages();
         }
-        var inArena = World.Find("PauseButton") != null;
-        _open.gameObject.SetActive(!IsOpen && (!inArena || _pauseScreen is { alive: true, activeInHierarchy: true }));
-        FollowBackButton();
+        if (!IsOpen && Listening != null)
+        {
+            StopListening();
+        }
     }
 
-    /// <summary>Keeps the options button 20 (scaled) pixels right of the back button, at its scale.</summary>
-    private void FollowBackButton()
+    private void AddPages()
     {
-        var rect = _open.GetComponent<UiRect>()!;
-        if (World.Find("BackButton")?.GetComponent<UiRect>() is { } back)
+        _refresh.Clear();
+        Listening = null;
+        _panel = World.FindAny("SettingsPanel");
+        _tabs = World.FindAny(SettingsPanel.BoxName)?.GetComponent<SettingsTabs>();
+        if (_tabs == null)
         {
-            var scale = back.CanvasScale;
-            var at = back.ScreenRect;
-            _buttonCanvas.maxScale = scale;
-            rect.position = new(at.xMax / scale + 20f, at.y / scale);
+            return;
         }
-        else
-        {
-            _buttonCanvas.maxScale = 1f;
-            rect.position = ButtonSpot;
-        }
+        BuildDisplay(_tabs.Add(DisplayTab));
+        BuildSound(_tabs.Add(SoundTab));
+        BuildControls(_tabs.Add(ControlsTab));
+        Refresh();
     }
 
     /// <summary>Stops waiting for a key; the action keeps its key.</summary>
@@ -141,29 +108,26 @@ internal sealed partial class OptionsOverlay
         Refresh();
     }
 
-    /// <summary>Gives the listening action <paramref name="physical"/>; false when the key is reserved.</summary>
+    /// <summary>Gives the listening action <paramref name="physical"/>; Esc gives up waiting instead (so Esc
+    /// stays the key that closes the panel). False when the key is reserved.</summary>
     public bool Bind(KeyboardKey physical)
     {
         if (Listening is not { } action)
             return false;
-        var bound = _settings.Keys.Rebind(action, physical);
+        if (physical == KeyboardKey.Escape)
+        {
+            StopListening();
+            return true;
+        }
+        var bound = action == KeyBindings.RallyName
+            ? _settings.Keys.RebindRally(physical)
+            : _settings.Keys.Rebind(Enum.Parse<Key>(action), physical);
         if (bound)
         {
             Listening = null;
             Changed();
         }
         return bound;
-    }
-
-    private void Show(string page)
-    {
-        foreach (var (name, obj) in _pages)
-        {
-            obj.SetActive(name == page);
-            _tabs[name].GetComponent<Engine.Image>()!.color = name == page ? Selected : Palette.Button;
-        }
-        Listening = null;
-        Refresh();
     }
 
     private void Changed()

@@ -81,8 +81,8 @@ internal sealed class InputBackend
     private bool ReadPad(StepInput input)
     {
         const int pad = 0;
-        // Left Shift holds the rally button from the keyboard, as the pad's shoulder does.
-        var rally = Raylib.IsKeyDown(KeyboardKey.LeftShift);
+        // The rally key (Left Shift unless remapped) holds the rally button, as the pad's shoulder does.
+        var rally = Raylib.IsKeyDown(_keys.Rally);
         var used = false;
         if (!Raylib.IsGamepadAvailable(pad))
         {

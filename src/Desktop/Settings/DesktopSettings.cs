@@ -33,6 +33,9 @@ public sealed class DesktopSettings
     /// <summary>Whether big blasts near the leader shake the camera.</summary>
     public bool CameraShake { get; set; } = true;
 
+    /// <summary>Shows the frames drawn per second in the window's corner.</summary>
+    public bool ShowFrameRate { get; set; }
+
     /// <summary>The UI scales offered, in percent.</summary>
     public static readonly int[] UiScales = [75, 100, 125, 150];
 

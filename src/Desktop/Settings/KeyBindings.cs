@@ -11,7 +11,14 @@ public sealed class KeyBindings
     /// <summary>Keys the window keeps for itself (full screen, and raylib's built-in screenshot key).</summary>
     public static readonly KeyboardKey[] Reserved = [KeyboardKey.Null, KeyboardKey.F11, KeyboardKey.F12];
 
+    /// <summary>The rally's own key (held, it holds the arena's rally button), and its name in the settings file.</summary>
+    public const KeyboardKey DefaultRally = KeyboardKey.LeftShift;
+    public const string RallyName = "Rally";
+
     private readonly Dictionary<Key, KeyboardKey> _keys = new();
+
+    /// <summary>The physical key that holds the rally.</summary>
+    public KeyboardKey Rally { get; private set; } = DefaultRally;
 
     public KeyBindings() => Reset();
 
@@ -29,13 +36,32 @@ public sealed class KeyBindings
         if (Reserved.Contains(physical) || !Enum.IsDefined(physical) || !Enum.IsDefined(action))
             return false;
         var old = _keys[action];
-        foreach (var other in Enum.GetValues<Key>())
-        {
-            if (_keys[other] == physical)
-                _keys[other] = old;
-        }
+        Swap(physical, old);
         _keys[action] = physical;
         return true;
+    }
+
+    /// <summary>Binds <paramref name="physical"/> to the rally, as <see cref="Rebind"/> does for a game key.</summary>
+    public bool RebindRally(KeyboardKey physical)
+    {
+        if (Reserved.Contains(physical) || !Enum.IsDefined(physical))
+            return false;
+        var old = Rally;
+        Swap(physical, old);
+        Rally = physical;
+        return true;
+    }
+
+    // Whichever action holds the key taken gets the old key of the action that took it.
+    private void Swap(KeyboardKey taken, KeyboardKey old)
+    {
+        foreach (var other in Enum.GetValues<Key>())
+        {
+            if (_keys[other] == taken)
+                _keys[other] = old;
+        }
+        if (Rally == taken)
+            Rally = old;
     }
 
     /// <summary>Back to the game's own keys.</summary>
@@ -43,11 +69,12 @@ public sealed class KeyBindings
     {
         foreach (var action in Enum.GetValues<Key>())
             _keys[action] = DefaultFor(action);
+        Rally = DefaultRally;
     }
 
     /// <summary>The game's own key for <paramref name="action"/>.</summary>
     public static KeyboardKey DefaultFor(Key action) => KeyMap.Keys.First(k => k.key == action).physical;
 
     /// <summary>True when every action has its default key.</summary>
-    public bool IsDefault => Enum.GetValues<Key>().All(k => _keys[k] == DefaultFor(k));
+    public bool IsDefault => Rally == DefaultRally && Enum.GetValues<Key>().All(k => _keys[k] == DefaultFor(k));
 }

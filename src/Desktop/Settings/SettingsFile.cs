@@ -89,6 +89,7 @@ public static class SettingsFile
         s.FrameCap = Int(root, "frameCap") ?? s.FrameCap;
         s.VSync = Bool(root, "vsync") ?? s.VSync;
         s.CameraShake = Bool(root, "cameraShake") ?? s.CameraShake;
+        s.ShowFrameRate = Bool(root, "showFrameRate") ?? s.ShowFrameRate;
         s.UiScale = Int(root, "uiScale") ?? s.UiScale;
         var volume = Child(root, "volume");
         s.MasterVolume = Int(volume, "master") ?? s.MasterVolume;
@@ -98,12 +99,18 @@ public static class SettingsFile
         {
             foreach (var entry in keys.EnumerateObject())
             {
-                if (Text(entry) is ({ } name, { } value)
-                    && Enum.TryParse<Key>(name, out var action) && Enum.IsDefined(action)
-                    && Enum.TryParse<KeyboardKey>(value, out var physical)
-                    && !int.TryParse(value, out _))
+                if (Text(entry) is not ({ } name, { } value)
+                    || !Enum.TryParse<KeyboardKey>(value, out var physical) || int.TryParse(value, out _))
+                {
+                    continue;
+                }
+                if (Enum.TryParse<Key>(name, out var action) && Enum.IsDefined(action))
                 {
                     s.Keys.Rebind(action, physical);
+                }
+                else if (name == KeyBindings.RallyName)
+                {
+                    s.Keys.RebindRally(physical);
                 }
             }
         }
@@ -123,6 +130,7 @@ public static class SettingsFile
         json.WriteNumber("frameCap", s.FrameCap);
         json.WriteBoolean("vsync", s.VSync);
         json.WriteBoolean("cameraShake", s.CameraShake);
+        json.WriteBoolean("showFrameRate", s.ShowFrameRate);
         json.WriteNumber("uiScale", s.UiScale);
         json.WriteStartObject("volume");
         json.WriteNumber("master", s.MasterVolume);
@@ -132,6 +140,7 @@ public static class SettingsFile
         json.WriteStartObject("keys");
         foreach (var (action, physical) in s.Keys.All)
             json.WriteString(action.ToString(), physical.ToString());
+        json.WriteString(KeyBindings.RallyName, s.Keys.Rally.ToString());
         json.WriteEndObject();
         json.WriteEndObject();
     }

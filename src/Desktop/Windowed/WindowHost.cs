@@ -145,6 +145,10 @@ public static class WindowHost
                 renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewer == null ? session.Focus.Shown : null);
                 viewer?.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 SaveNotice.Draw(renderer.Fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (settings.ShowFrameRate)
+                {
+                    FrameRateReadout.Draw();
+                }
                 if (session.Done && options.Screenshot != null)
                 {
                     shot = Screenshot(options.Screenshot);

@@ -62,6 +62,9 @@ public sealed partial class Runtime
 
     internal Scene persistentScene { get; }
 
+    /// <summary>True once the game asked to end (<see cref="World.Quit"/>); the host stops after that frame.</summary>
+    public bool QuitRequested { get; internal set; }
+
     /// <summary>Hook faults caught so far; a fault is logged and the frame goes on.</summary>
     public int Faults { get; private set; }
 

@@ -29,6 +29,9 @@ public static class World
     /// <summary>Keeps the object's root alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj) => Runtime.Current.MoveToPersistent(obj);
 
+    /// <summary>Asks the host to end the game after this frame (preferences saved as on any end).</summary>
+    public static void Quit() => Runtime.Current.QuitRequested = true;
+
     /// <summary>True while the object exists and has not been asked to go.</summary>
     public static bool IsAlive(GameObject? obj) => obj != null && obj.alive;
 }

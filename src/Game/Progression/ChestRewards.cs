@@ -18,6 +18,9 @@ public sealed class ChestRewards : Component
     /// <summary>The number of the latest draw, 0 to 100.</summary>
     public int n;
 
+    /// <summary>True when the latest draw unlocked a weapon that was still locked, false when it was owned already.</summary>
+    public bool NewWeapon;
+
     /// <summary>Developer switch: on start, one small chest draw.</summary>
     public bool Dev;
 
@@ -179,6 +182,7 @@ public sealed class ChestRewards : Component
 
     private void Unlock(Band band)
     {
+        NewWeapon = Prefs.GetInt(band.Flag) == 0;
         Prefs.SetInt(band.Flag, 1);
         band.Image(this).SetActive(true);
     }

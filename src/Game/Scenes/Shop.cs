@@ -15,9 +15,7 @@ public static class Shop
     {
         var menu = MenuScene.Build("Shop", leaders: false);
         var canvas = menu.Canvas.transform;
-        var purse = UiKit.Panel(canvas, "Purse", Anchor.TopRight, new(-20f, 20f), new(230f, 64f), Palette.Panel).transform;
-        CoinIcon.Build(purse, Anchor.Left, new(12f, 0f), 44f);
-        ProgressReadouts.Coins(purse, Anchor.Right, new(-12f, 0f), new(150f, 60f), 40f, roundDown: true).align = TextAlign.Right;
+        Purse.Build(canvas);
         var chests = new GameObject("ChestRewards").AddComponent<ChestRewards>();
         ChestOffers.Build(canvas, chests);
         PurchaseResult.Build(canvas, chests);

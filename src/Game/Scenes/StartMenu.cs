@@ -18,9 +18,11 @@ public static class StartMenu
         MenuPictures.Build();
         ChickenRun.Build(scene, menu.Camera.transform);
         var canvas = menu.Canvas.transform;
-        MainMenuButtons.Build(canvas, menu.Loader);
+        var column = MainMenuButtons.Build(canvas, menu.Loader);
+        SettingsPanel.Build(column.transform, Anchor.Top, Vector2.Zero, MainMenuButtons.Size);
+        MainMenuButtons.AddQuit(column);
         UiKit.Label(canvas, "VersionText", "v" + BuildVersion.Text, Anchor.BottomLeft, new(16f, -10f), new(200f, 30f), 20f, TextAlign.Left);
-        SettingsPanel.Build(canvas, Anchor.TopRight, new(-40f, 130f));
+        Purse.Build(canvas);
         // The level-up effect bursts round the leader standing on the backdrop.
         var effectSpot = new GameObject("LevelUpPoz").transform;
         effectSpot.position = MenuBackdrop.LeaderSpot;

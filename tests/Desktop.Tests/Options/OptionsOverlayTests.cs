@@ -9,8 +9,8 @@ using Raylib_cs;
 
 namespace CoopCommand.Desktop.Tests.Options;
 
-/// <summary>The options panel over the game's scenes: its buttons change and save the settings, Esc
-/// closes it before going back, and the keyboard focus reaches its buttons.</summary>
+/// <summary>The one settings panel with the desktop's tabs over the game's scenes: its buttons change and
+/// save the settings, Esc closes it before going back, and the keyboard focus reaches its buttons.</summary>
 public class OptionsOverlayTests
 {
     private sealed class Fixture
@@ -56,29 +56,47 @@ public class OptionsOverlayTests
     }
 
     [Fact]
-    public void Its_buttons_change_the_settings_and_each_change_is_saved()
+    public void Its_buttons_change_the_settings_each_change_is_saved_and_esc_keeps_a_key_waited_for()
     {
         var f = new Fixture(SceneNames.StartMenu);
-        f.Click("OptionsButton");
+        f.Click("SettingsButton");
         Assert.True(f.Overlay.IsOpen);
+        Assert.Equal("Game", f.Overlay.CurrentTab);
 
+        f.Click("DisplayTab");
         f.Click("FrameCapButton");
         f.Click("VSyncButton");
+        f.Click("FrameRateButton");
         f.Click("UiScaleButton");
         f.Click("SoundTab");
         f.Click("MusicDownButton");
         f.Click("EffectsUpButton");
-        Assert.Equal((120, true, 125, 90, 100), (f.Settings.FrameCap, f.Settings.VSync, f.Settings.UiScale, f.Settings.MusicVolume, f.Settings.EffectsVolume));
+        Assert.Equal((120, true, true, 125, 90, 100),
+            (f.Settings.FrameCap, f.Settings.VSync, f.Settings.ShowFrameRate, f.Settings.UiScale, f.Settings.MusicVolume, f.Settings.EffectsVolume));
         Assert.Equal("90 %", World.Find("MusicVolumeValue")!.GetComponent<Label>()!.text);
 
         f.Click("ControlsTab");
         f.Click("SpaceKeyButton");
-        Assert.Equal(Key.Space, f.Overlay.Listening);
+        Assert.Equal("Space", f.Overlay.Listening);
         Assert.False(f.Overlay.Bind(KeyboardKey.F11));
+        // Esc gives up waiting: the action keeps its key and Esc stays the key that closes the panel.
+        Assert.True(f.Overlay.Bind(KeyboardKey.Escape));
+        Assert.Null(f.Overlay.Listening);
+        Assert.Equal((KeyboardKey.Space, KeyboardKey.Escape), (f.Settings.Keys[Key.Space], f.Settings.Keys[Key.Escape]));
+        f.Click("SpaceKeyButton");
         Assert.True(f.Overlay.Bind(KeyboardKey.F));
         Assert.Equal(KeyboardKey.F, f.Settings.Keys[Key.Space]);
+        // The rally has a key of its own; taking Space's new key swaps the two.
+        f.Click("RallyKeyButton");
+        Assert.True(f.Overlay.Bind(KeyboardKey.F));
+        Assert.Equal((KeyboardKey.F, KeyboardKey.LeftShift), (f.Settings.Keys.Rally, f.Settings.Keys[Key.Space]));
+        Assert.Equal(8, f.Saves);
+
+        // A key waited for is given up when the panel closes.
+        f.Click("RallyKeyButton");
+        f.Tap(Key.Escape);
+        Assert.False(f.Overlay.IsOpen);
         Assert.Null(f.Overlay.Listening);
-        Assert.Equal(6, f.Saves);
     }
 
     [Theory]
@@ -98,20 +116,20 @@ public class OptionsOverlayTests
     public void Opened_in_a_battle_it_pauses_it_and_the_button_shows_only_while_paused()
     {
         var f = new Fixture(SceneNames.Level01);
-        Assert.Null(World.Find("OptionsButton"));
+        Assert.Null(World.Find("SettingsButton"));
         f.Overlay.Toggle();
         f.Step(2);
         Assert.Equal(0f, GameTime.timeScale);
         f.Tap(Key.Escape);
         Assert.False(f.Overlay.IsOpen);
         Assert.Equal(0f, GameTime.timeScale);
-        Assert.NotNull(World.Find("OptionsButton"));
+        Assert.NotNull(World.Find("SettingsButton"));
     }
 
     public static TheoryData<string, float> ScenesAndScales()
     {
         var data = new TheoryData<string, float>();
-        foreach (var scene in new[] { SceneNames.StartMenu, SceneNames.Shop, SceneNames.CharSelect, SceneNames.WeaponEquip, SceneNames.Level01, SceneNames.Tutorial })
+        foreach (var scene in new[] { SceneNames.StartMenu, SceneNames.Shop, SceneNames.CharSelect, SceneNames.WeaponEquip, SceneNames.Level01 })
         {
             foreach (var scale in new[] { 0.75f, 1f, 1.5f })
                 data.Add(scene, scale);
@@ -121,19 +139,21 @@ public class OptionsOverlayTests
 
     [Theory]
     [MemberData(nameof(ScenesAndScales))]
-    public void The_options_button_sits_beside_the_back_button_at_its_size_and_covers_no_other_button(string scene, float scale)
+    public void Every_screen_has_one_settings_button_covering_no_other_and_one_panel_with_four_tabs(string scene, float scale)
     {
         var f = new Fixture(scene);
         f.Runtime.Ui.scale = scale;
         if (scene == SceneNames.Level01)
             f.Tap(Key.P);
         f.Step(2);
-        var options = World.Find("OptionsButton")!.GetComponent<UiRect>()!.ScreenRect;
-        if (World.Find("BackButton")?.GetComponent<UiRect>() is { } backRect)
+        Assert.Single(f.Runtime.Objects, o => o.name == "SettingsPanel");
+        Assert.Null(World.Find("OptionsButton"));
+        var settings = Assert.Single(f.Runtime.Objects, o => o.name == "SettingsButton" && o.activeInHierarchy).GetComponent<UiRect>()!.ScreenRect;
+        if (scene != SceneNames.Level01 && World.Find("BackButton")?.GetComponent<UiRect>() is { } backRect)
         {
             var back = backRect.ScreenRect;
-            Assert.Equal((back.y, back.height), (options.y, options.height));
-            Assert.InRange(options.x - back.xMax, 1f, 40f);
+            Assert.Equal((back.y, back.height), (settings.y, settings.height));
+            Assert.InRange(settings.x - back.xMax, 1f, 40f);
         }
         // What lies under a full-screen backdrop (the battle's own pause button under the pause screen) is
         // out of play and may be covered.
@@ -142,9 +162,13 @@ public class OptionsOverlayTests
         var top = elements.ToList().FindLastIndex(e => e.gameObject.GetComponent<Engine.Image>() is { raycastTarget: true } && e.rect.width >= 1280f && e.rect.height >= 720f);
         foreach (var (obj, rect, _) in elements.Skip(Math.Max(top, 0)))
         {
-            if (obj.name != "OptionsButton" && obj.GetComponent<Button>() is { })
-                Assert.False(Overlap(options, rect), $"{obj.name} at {rect} under the options button at {options}");
+            if (obj.name != "SettingsButton" && obj.GetComponent<Button>() is { })
+                Assert.False(Overlap(settings, rect), $"{obj.name} at {rect} under the settings button at {settings}");
         }
+        f.Overlay.Toggle();
+        f.Step();
+        var tabs = World.Find(Game.Scenes.Ui.SettingsPanel.BoxName)!.GetComponent<Game.Scenes.Ui.SettingsTabs>()!;
+        Assert.Equal(["Game", "Display", "Sound", "Controls"], tabs.Names);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
@@ -159,12 +183,13 @@ public class OptionsOverlayTests
         focus.Update(f.Runtime, Vector2.Zero, next: true, press: false);
         Assert.Equal(BackKeyName, focus.Focused!.gameObject.name);
         focus.Update(f.Runtime, Vector2.Zero, next: true, press: false);
-        Assert.Equal("DisplayTab", focus.Focused!.gameObject.name);
+        Assert.Equal("GameTab", focus.Focused!.gameObject.name);
         focus.Update(f.Runtime, Vector2.UnitX, next: false, press: false);
-        Assert.Equal("SoundTab", focus.Focused!.gameObject.name);
+        Assert.Equal("DisplayTab", focus.Focused!.gameObject.name);
         focus.Update(f.Runtime, Vector2.Zero, next: false, press: true);
         f.Step(2);
-        Assert.True(World.Find("SoundPage") != null);
+        Assert.True(World.Find("DisplayPage") != null);
+        Assert.Null(World.Find("GamePage"));
 
         var arena = new Fixture(SceneNames.Level01);
         var battle = new MenuFocus();

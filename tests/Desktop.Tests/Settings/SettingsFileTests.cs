@@ -20,6 +20,7 @@ public class SettingsFileTests
             FullScreen = true,
             FrameCap = 0,
             VSync = true,
+            ShowFrameRate = true,
             UiScale = 125,
             MasterVolume = 40,
             MusicVolume = 0,
@@ -27,6 +28,8 @@ public class SettingsFileTests
         };
         s.Keys.Rebind(Key.Space, KeyboardKey.F);
         s.Keys.Rebind(Key.P, KeyboardKey.Escape);
+        // The rally takes A, which the left turn had: that one gets Left Shift.
+        s.Keys.RebindRally(KeyboardKey.A);
         SettingsFile.Save(s, path);
         SettingsFile.Save(s, path);
 
@@ -36,6 +39,7 @@ public class SettingsFileTests
         Assert.Equal((1600, 900, true, 0, true, 125), (back.WindowWidth, back.WindowHeight, back.FullScreen, back.FrameCap, back.VSync, back.UiScale));
         Assert.Equal((40, 0, 75), (back.MasterVolume, back.MusicVolume, back.EffectsVolume));
         Assert.Equal(s.Keys.All, back.Keys.All);
+        Assert.Equal((KeyboardKey.A, KeyboardKey.LeftShift, true), (back.Keys.Rally, back.Keys[Key.A], back.ShowFrameRate));
         Assert.Equal(["settings.json", "settings.json.bak"], temp.Names());
     }
 

@@ -25,7 +25,8 @@ public static class PurchaseResult
         SoundKit.Effect(menu, "PurchaseCoins");
         menu.AddComponent<BoughtClose>();
         var card = UiKit.Panel(menu.transform, "ResultPanel", Anchor.Center, Vector2.Zero, new(760f, 420f), new Rgba(40, 45, 60)).transform;
-        UiKit.Label(card, "ResultTitle", "You got", Anchor.Top, new(0f, 20f), new(700f, 60f), 44f).color = Palette.Title;
+        var title = UiKit.Label(card, "ResultTitle", "You got", Anchor.Top, new(0f, 20f), new(700f, 60f), 44f);
+        title.color = Palette.Title;
         UiKit.Panel(card, "ChestSpot", Anchor.Left, new(40f, 10f), new(300f, 220f), new Rgba(255, 255, 255, 30));
         UiKit.Panel(card, "WeaponSpot", Anchor.Right, new(-40f, 10f), new(300f, 220f), new Rgba(255, 235, 140, 60));
         UiKit.Label(card, "Arrow", "→", Anchor.Center, new(0f, 10f), new(80f, 80f), 60f);
@@ -53,7 +54,27 @@ public static class PurchaseResult
         rewards.RifleImage = Weapon(weapons, "RifleImage", WeaponId.Rifle);
         rewards.ShotgunImage = Weapon(weapons, "ShotgunImage", WeaponId.Shotgun);
         rewards.ResetObjects();
+        Reveal(menu, card, rewards, chests, title);
         menu.SetActive(false);
+    }
+
+    // Built after the pictures, so the lid draws over the weapon until the chest is open.
+    private static void Reveal(GameObject menu, Transform card, ChestRewards rewards, Transform chests, Label title)
+    {
+        // It covers the weapon's name under the picture too.
+        var lid = UiKit.Panel(card, "WeaponCover", Anchor.Right, new(-30f, 25f), new(320f, 262f), new Rgba(70, 76, 96)).transform;
+        UiKit.Label(lid, "Mystery", "?", Anchor.Center, Vector2.Zero, new(200f, 160f), 120f).color = Palette.Title;
+        var fresh = UiKit.Panel(card, "NewBadge", Anchor.TopRight, new(-24f, 84f), new(140f, 46f), Palette.Title).transform;
+        UiKit.Label(fresh, "Text", "New!", Anchor.Center, Vector2.Zero, new(140f, 46f), 30f).color = Palette.ButtonText;
+        var owned = UiKit.Panel(card, "OwnedBadge", Anchor.TopRight, new(-24f, 84f), new(230f, 46f), new Rgba(95, 100, 115)).transform;
+        UiKit.Label(owned, "Text", "Already owned", Anchor.Center, Vector2.Zero, new(230f, 46f), 26f);
+        var reveal = menu.AddComponent<ChestReveal>();
+        reveal.rewards = rewards;
+        reveal.chest = chests.gameObject.GetComponent<UiRect>()!;
+        reveal.lid = lid.gameObject;
+        reveal.title = title;
+        reveal.newBadge = fresh.gameObject;
+        reveal.ownedBadge = owned.gameObject;
     }
 
     private static GameObject Chest(Transform parent, string name, ChestPictures.Kind kind) =>

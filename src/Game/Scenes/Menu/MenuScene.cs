@@ -25,6 +25,7 @@ public static class MenuScene
         if (backButton)
         {
             escape.back = UiKit.BackButton(canvas.transform, loader.PlayMainMenu);
+            SettingsPanel.Build(canvas.transform, Anchor.TopLeft, new(190f, 20f), new(150f, 60f));
         }
         return new Parts(canvas, loader, camera);
     }

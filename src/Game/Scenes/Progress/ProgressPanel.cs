@@ -30,7 +30,12 @@ public static class ProgressPanel
 
     public static LevelUpRequirement Build(Scene scene, Transform canvas, ChestRewards chests, Transform effectSpot)
     {
-        var panel = UiKit.Panel(canvas, "ProgressPanel", Anchor.BottomRight, new(-20f, -90f), new(440f, 380f), Palette.Panel).transform;
+        var panelRect = UiKit.Panel(canvas, "ProgressPanel", Anchor.BottomRight, new(-20f, -90f), new(440f, 380f), Palette.Panel).transform;
+        // The leader's progress sits in a box of its own, which gives way to a note while no leader is chosen.
+        var panel = UiKit.Rect(panelRect, "LeaderProgress", Anchor.Top, System.Numerics.Vector2.Zero, new(440f, 380f)).transform;
+        var note = UiKit.Label(panelRect, "NoLeaderNote", "No leader chosen: pick one under Characters.", Anchor.Center,
+            System.Numerics.Vector2.Zero, new(400f, 100f), 28f);
+        note.gameObject.SetActive(false);
         UiKit.Label(panel, "LevelCaption", "Level", Anchor.TopLeft, new(24f, 14f), new(120f, 50f), 34f, TextAlign.Left).color = Palette.Title;
         ProgressReadouts.Level(panel, Anchor.TopLeft, new(140f, 8f), new(100f, 60f), fontSize: 50f).align = TextAlign.Left;
 
@@ -47,9 +52,14 @@ public static class ProgressPanel
         maxLevel.color = Palette.Title;
         maxLevel.gameObject.SetActive(false);
 
-        var requirement = panel.gameObject.AddComponent<LevelUpRequirement>();
+        var requirement = panelRect.gameObject.AddComponent<LevelUpRequirement>();
         var button = UiKit.Button(panel, "LevelUpButton", "Level up!", Anchor.Bottom, new(0f, -14f), new(300f, 66f), requirement.LevelUp);
         button.gameObject.SetActive(false);
+        var fit = panelRect.gameObject.AddComponent<ProgressFit>();
+        fit.panel = panelRect.gameObject.GetComponent<UiRect>()!;
+        fit.LevelUpButton = button.gameObject;
+        fit.LeaderProgress = panel.gameObject;
+        fit.NoLeader = note.gameObject;
         requirement.slider = bar;
         requirement.text = caption;
         requirement.LevelUpButton = button.gameObject;

@@ -16,7 +16,7 @@ public static class LeaderChoice
     public static void Build(Transform canvas)
     {
         var choice = new GameObject(nameof(ChangeLeader)).AddComponent<ChangeLeader>();
-        UiKit.Button(canvas, "SoldierButton", "Soldier", Anchor.Bottom, new(LeaderLineUp.Columns[0], -40f), Size, choice.ChangeSoldier);
+        var soldier = UiKit.Button(canvas, "SoldierButton", "Soldier", Anchor.Bottom, new(LeaderLineUp.Columns[0], -40f), Size, choice.ChangeSoldier);
 
         var viking = UiKit.Button(canvas, "VikingButton", "Viking", Anchor.Bottom, new(LeaderLineUp.Columns[1], -40f), Size, choice.ChangeViking).gameObject;
         var vikingLock = canvas.gameObject.AddComponent<UnlockViking>();
@@ -27,6 +27,13 @@ public static class LeaderChoice
         var cowchickLock = canvas.gameObject.AddComponent<UnlockCowChick>();
         cowchickLock.selectCharacter = cowchick;
         cowchickLock.notUnlocked = Locked(canvas, "CowChickLocked", "Viking level " + ProgressReadouts.Shown(LeaderLock.Level), LeaderLineUp.Columns[2]);
+
+        var marker = UiKit.Panel(canvas, "PickedMarker", Anchor.Bottom, System.Numerics.Vector2.Zero, new(180f, 34f), Palette.Panel);
+        UiKit.Label(marker.transform, "Text", "Your leader", Anchor.Center, System.Numerics.Vector2.Zero, new(180f, 34f), 24f).color = Palette.Title;
+        var highlight = canvas.gameObject.AddComponent<LeaderHighlight>();
+        highlight.buttons = [viking.GetComponent<Button>()!, soldier, cowchick.GetComponent<Button>()!];
+        highlight.marker = marker.gameObject.GetComponent<UiRect>()!;
+        marker.gameObject.SetActive(false);
 
         Reset(canvas, vikingLock, cowchickLock);
     }
