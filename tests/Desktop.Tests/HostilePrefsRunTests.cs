@@ -1,5 +1,4 @@
 using System.Text.Json;
-using CoopCommand.Game.Tests.Saves;
 
 namespace CoopCommand.Desktop.Tests;
 

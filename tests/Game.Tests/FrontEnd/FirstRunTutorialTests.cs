@@ -22,33 +22,24 @@ public class FirstRunTutorialTests
         host.Step(2);
     }
 
-    private void StepUntil(Func<bool> done, int frames, string what)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-        {
-            host.Step();
-        }
-        Assert.True(done(), what);
-    }
-
     [Fact]
     public void A_first_run_plays_the_intro_and_every_stage_and_lands_in_the_main_menu()
     {
         host.Runtime.MinimumLoadSeconds = 0.1f;
         GameScenes.Register(host.Runtime);
         host.Runtime.LoadNow(SceneNames.StartMenu);
-        StepUntil(() => host.Runtime.activeScene.name == SceneNames.Tutorial, 30, "the first run loads the tutorial");
+        host.StepUntil(() => host.Runtime.activeScene.name == SceneNames.Tutorial, "the first run loads the tutorial", 30);
 
         var pictures = World.Find("Cutscene")!.GetComponent<Cutscene>()!.Scenes;
         Assert.True(pictures.Length >= 5);
         host.Step();
         Assert.True(pictures[0].activeSelf);
         var seen = new HashSet<GameObject>();
-        StepUntil(() =>
+        host.StepUntil(() =>
         {
             seen.UnionWith(pictures.Where(p => p.activeSelf));
             return World.Find("TutorialObjects") != null;
-        }, 60 * 40, "the tutorial takes over after the intro");
+        }, "the tutorial takes over after the intro", 60 * 40);
         Assert.Equal(pictures.Length, seen.Count);
         Assert.Null(World.Find("Cutscene"));
         host.Step();
@@ -78,7 +69,7 @@ public class FirstRunTutorialTests
         Tap();
         Tap();
         Assert.Equal(9, Stages.Stage);
-        StepUntil(() => World.Find(Names.Tank) != null, 60, "the second wave drops a tank");
+        host.StepUntil(() => World.Find(Names.Tank) != null, "the second wave drops a tank", 60);
         World.Find(Names.Tank)!.GetComponent<TankHealth>()!.LowerHP(10000f);
         host.Step(2);
         Assert.Equal(10, Stages.Stage);
@@ -93,7 +84,7 @@ public class FirstRunTutorialTests
         host.Input.SetPointer(0, new Vector2(640f, 600f), true);
         host.Step();
         Assert.True(World.Find("LoadingScreen") != null, "the menu loads behind the loading screen");
-        StepUntil(() => host.Runtime.activeScene.name == SceneNames.StartMenu, 30, "the last tap goes to the main menu");
+        host.StepUntil(() => host.Runtime.activeScene.name == SceneNames.StartMenu, "the last tap goes to the main menu", 30);
         host.Step(5);
         Assert.Equal(SceneNames.StartMenu, host.Runtime.activeScene.name);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.Tutorial));

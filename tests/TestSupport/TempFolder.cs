@@ -1,11 +1,11 @@
-namespace CoopCommand.Desktop.Tests;
+namespace CoopCommand.TestSupport;
 
 /// <summary>A fresh folder under the temp folder, removed on dispose.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = Directory.CreateTempSubdirectory("coopcommand-desktop-").FullName;
+        Path = Directory.CreateTempSubdirectory("coopcommand-test-").FullName;
     }
 
     public string Path { get; }

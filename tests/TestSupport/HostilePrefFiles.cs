@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text;
 using CoopCommand.Game.Shared;
 
-namespace CoopCommand.Game.Tests.Saves;
+namespace CoopCommand.TestSupport;
 
 /// <summary>Preference files a player, a broken disk or another program could leave behind: every key of
 /// the game stored in every section with values far outside what the game writes, leader codes and levels

@@ -1,6 +1,6 @@
 using CoopCommand.Engine;
 
-namespace CoopCommand.Game.Tests;
+namespace CoopCommand.TestSupport;
 
 /// <summary>A headless game for tests: a fresh runtime with a seeded random source, an in-memory
 /// preference store, and frames stepped at 1/60 s with scripted keys.</summary>
@@ -31,6 +31,21 @@ public sealed class GameHost
     {
         for (var i = 0; i < frames; i++)
         {
+            Runtime.Step(Step60);
+        }
+        return this;
+    }
+
+    /// <summary>Runs frames of 1/60 s until <paramref name="done"/> holds, at most <paramref name="frames"/>;
+    /// fails, naming <paramref name="what"/>, when it never does.</summary>
+    public GameHost StepUntil(Func<bool> done, string what, int frames = 600)
+    {
+        for (var i = 0; !done(); i++)
+        {
+            if (i == frames)
+            {
+                throw new TimeoutException($"{what}: not reached in {frames} frames");
+            }
             Runtime.Step(Step60);
         }
         return this;
