@@ -18,12 +18,13 @@ public static class SoakRun
 {
     private const float Frame = 1f / 60f;
 
-    /// <summary>The state of the battle at one moment; memory after a full collection (the whole process).</summary>
-    public sealed record Snapshot(string When, double MemoryMb, int Live, int InExplosions, int Colliders, int Scheduled,
+    /// <summary>The state of the battle at one moment; memory after a full collection (the whole process):
+    /// managed, and resident (what the system gives the process).</summary>
+    public sealed record Snapshot(string When, double MemoryMb, double ResidentMb, int Live, int InExplosions, int Colliders, int Scheduled,
         int Squad, int TanksInPlay, int TanksDestroyed, string Most)
     {
         public override string ToString() =>
-            $"{When}: managed memory {MemoryMb:0.0} MB, live objects {Live} ({InExplosions} in detached explosions), "
+            $"{When}: managed memory {MemoryMb:0.0} MB, resident {ResidentMb:0} MB, live objects {Live} ({InExplosions} in detached explosions), "
             + $"colliders {Colliders}, scheduled {Scheduled}, squad {Squad}, tanks in play {TanksInPlay}, "
             + $"tanks destroyed {TanksDestroyed}; most: {Most}";
     }
@@ -150,7 +151,7 @@ public static class SoakRun
             .Select(g => $"{g.Key} {g.Count()}");
         // Explosions are detached from their owner to outlive it, and stay (their pieces hide when done).
         var inExplosions = runtime.Objects.Count(o => Root(o).name == "Explosion");
-        return new Snapshot(when, memory / 1024.0 / 1024.0, runtime.Objects.Count, inExplosions, runtime.Physics.ColliderCount,
+        return new Snapshot(when, memory / 1024.0 / 1024.0, Environment.WorkingSet / 1024.0 / 1024.0, runtime.Objects.Count, inExplosions, runtime.Physics.ColliderCount,
             runtime.ScheduledCount, health.NrChickens, tally.TanksRemaining, tally.TanksDestroyed, string.Join(", ", most));
     }
 

@@ -7,7 +7,8 @@ namespace CoopCommand.Game.Scenes.Models;
 
 /// <summary>The death effects that an <see cref="Explode"/> shows: inactive objects named "Explosion"
 /// (and "Blood" under a chicken's explosion, so that it stays when the chicken is gone) whose pieces
-/// play once when activated.</summary>
+/// play once when activated; the spent effect goes (<see cref="SpentEffect"/>), and the oldest blood pools
+/// fade once many lie on the field (<see cref="LastingMark"/>).</summary>
 public static class ExplosionModel
 {
     public const string ExplosionName = "Explosion";
@@ -67,7 +68,8 @@ public static class ExplosionModel
         }
         var blood = new GameObject(BloodName, root.transform);
         Piece(blood, "Splash", MeshKind.Sphere, BloodRed, false, Vector3.Zero, 0f, 0.35f, 0.2f, 0.9f, 0.9f);
-        ShapeKit.Part(blood.transform, "Pool", MeshKind.Cylinder, BloodRed, new(0f, -0.38f, 0f), new(0.9f, 0.02f, 0.75f));
+        var pool = ShapeKit.Part(blood.transform, "Pool", MeshKind.Cylinder, BloodRed, new(0f, -0.38f, 0f), new(0.9f, 0.02f, 0.75f));
+        pool.gameObject.AddComponent<LastingMark>().shape = pool;
         for (var i = 0; i < 4; i++)
         {
             var angle = i * 1.6f;
@@ -83,6 +85,7 @@ public static class ExplosionModel
         var root = new GameObject(ExplosionName, parent);
         root.transform.localPosition = position;
         Sound.SoundKit.Effect(root, clip);
+        root.AddComponent<SpentEffect>();
         root.SetActive(false);
         return root;
     }
