@@ -44,6 +44,10 @@ internal sealed class FrameRenderer : IDisposable
         }
         var ui = UiScale.Fit(width, height);
         _canvases.DrawScreenCanvases(runtime, ui, width, height, focus);
+        if (view is { } signView)
+        {
+            WarningArrows.Draw(runtime, signView, ui, width, height);
+        }
         if (view is { } popupView && lists.effects.Count > 0)
         {
             PopupPainter.Draw(_canvases.Painter, lists.effects, GameTime.time, popupView, ui, width, height);

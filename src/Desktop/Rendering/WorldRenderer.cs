@@ -73,6 +73,7 @@ internal sealed class WorldRenderer : IDisposable
             return null;
         }
         Raylib.ClearBackground(camera.background.ToRaylib());
+        SkyPainter.Draw(camera.background, width, height);
         var aspect = height > 0 ? width / (float)height : 1f;
         var (eye, look) = Poses.Pose(camera.transform);
         var now = GameTime.time;

@@ -11,6 +11,7 @@ public static class Level01
         Sound.SceneMusic.Build();
         var ground = ArenaFloor.Build();
         var hud = ArenaHud.Build();
+        HudBacking.Build(hud);
         ArenaShelf.Build(hud);
         var leader = LeaderRig.Build(hud);
         var cameras = CameraRig.Build(leader, hud);

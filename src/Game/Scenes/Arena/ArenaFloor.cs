@@ -8,5 +8,11 @@ public static class ArenaFloor
 {
     public const float Size = 80f;
 
-    public static GameObject Build() => Floor.Build(new GameObject("Arena").transform, Size, Size, patches: 24);
+    public static GameObject Build()
+    {
+        var arena = new GameObject("Arena").transform;
+        var ground = Floor.Build(arena, Size, Size, patches: 24);
+        Farmyard.Build(arena, Size);
+        return ground;
+    }
 }
