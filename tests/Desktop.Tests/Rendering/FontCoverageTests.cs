@@ -1,6 +1,7 @@
 using CoopCommand.Desktop.Options;
 using CoopCommand.Desktop.Rendering;
 using CoopCommand.Desktop.Settings;
+using CoopCommand.Desktop.Windowed;
 using CoopCommand.Engine;
 using CoopCommand.Game.FrontEnd;
 using CoopCommand.Game.Scenes;
@@ -17,8 +18,22 @@ public class FontCoverageTests
     private static readonly string[] Scenes =
         [SceneNames.StartMenu, SceneNames.Tutorial, SceneNames.Level01, SceneNames.CharSelect, SceneNames.WeaponEquip, SceneNames.Shop];
 
-    /// <summary>The texts of every scene's labels and lists (templates and hidden screens too) after a few
-    /// frames, the tips drawn at random, the captions set while playing, the options panel, and every key
+    /// <summary>What a scene shows only once played: a crate opened in the shop, the defeat summary.</summary>
+    private static readonly Dictionary<string, Action<Runtime>> Played = new()
+    {
+        [SceneNames.Shop] = runtime =>
+        {
+            Prefs.SetFloat(PrefKeys.Coins, 1000f);
+            runtime.Ui.Click(World.Find("SmallCrateButton")!.GetComponent<Button>()!);
+            runtime.Step(1f / 60f);
+            runtime.Ui.Click(World.Find("BuySmallCrateButton")!.GetComponent<Button>()!);
+        },
+        [SceneNames.Level01] = _ => World.Find(Names.Leader)!.GetComponent<Game.Leader.LeaderHealth>()!.Die(),
+    };
+
+    /// <summary>The texts of every scene's labels and lists (templates and hidden screens too) in each of its
+    /// first frames and, in the shop and the arena, while a crate opens and the defeat screen shows; the tips
+    /// drawn at random, the captions set while playing, the options panel, the save notice, and every key
     /// and pad name a prompt can put in a label.</summary>
     private static HashSet<string> GameTexts()
     {
@@ -31,20 +46,36 @@ public class FontCoverageTests
         var settings = new DesktopSettings();
         var overlay = new OptionsOverlay(settings, () => { });
         overlay.Toggle();
-        var texts = new HashSet<string>(StringComparer.Ordinal) { Affordable.BuyCaption, Affordable.ShortCaption };
-        foreach (var scene in Scenes)
+        var texts = new HashSet<string>(StringComparer.Ordinal)
         {
-            runtime.LoadNow(scene);
-            for (var i = 0; i < 5; i++)
-            {
-                runtime.Step(1f / 60f);
-                overlay.Update();
-            }
+            Affordable.BuyCaption, Affordable.ShortCaption, SaveNotice.Prefix,
+        };
+        void Read()
+        {
             foreach (var obj in runtime.Objects)
             {
                 texts.UnionWith(obj.Components.OfType<Label>().Select(l => l.text));
                 texts.UnionWith(obj.Components.OfType<Dropdown>().SelectMany(d => d.options));
                 texts.UnionWith(obj.Components.OfType<RandomTip>().SelectMany(t => t.messages));
+            }
+        }
+        void Step(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                runtime.Step(1f / 60f);
+                overlay.Update();
+                Read();
+            }
+        }
+        foreach (var scene in Scenes)
+        {
+            runtime.LoadNow(scene);
+            Step(5);
+            if (Played.TryGetValue(scene, out var play))
+            {
+                play(runtime);
+                Step(90);
             }
         }
         foreach (var text in texts.ToList())
@@ -62,6 +93,8 @@ public class FontCoverageTests
     {
         var texts = GameTexts();
         Assert.Contains("★ Max level ★", texts);
+        Assert.Contains("Opening…", texts);
+        Assert.Contains(texts, t => t.StartsWith("Time survived: ", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.StartsWith("Tip: ", StringComparison.Ordinal));
         var atlas = FontSet.Codepoints.ToHashSet();
         var faces = FontSet.Faces.Select(f => FontCmap.Codepoints(Path.Combine(FontSet.DefaultFolder, f))).ToList();
