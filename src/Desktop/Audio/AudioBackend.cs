@@ -43,6 +43,7 @@ internal sealed unsafe class AudioBackend : IDisposable
             Log.Warn("no audio device: the game plays silently");
             return;
         }
+        _clips.MakeEffectsAhead();
         ApplyVolumes();
         s_mixer = _mixer;
         _stream = Raylib.LoadAudioStream(Pcm.Rate, 32, 2);

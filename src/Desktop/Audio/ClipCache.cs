@@ -8,6 +8,16 @@ internal sealed class ClipCache
 {
     private readonly ConcurrentDictionary<string, Task<Pcm>> _clips = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Makes every effect the game plays on a worker thread, so that the first shot or blast does not
+    /// hold up a frame while its sound is made.</summary>
+    public void MakeEffectsAhead() => Task.Run(() =>
+    {
+        foreach (var name in ClipTable.Names.Where(n => !ClipTable.IsMusic(n)))
+        {
+            Get(name);
+        }
+    });
+
     /// <summary>The clip, or null while a theme is still being made.</summary>
     public Pcm? Get(string name)
     {

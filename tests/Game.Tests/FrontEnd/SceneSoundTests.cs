@@ -1,5 +1,7 @@
 using CoopCommand.Engine;
 using CoopCommand.Game.Scenes;
+using CoopCommand.Game.Scenes.Menu;
+using CoopCommand.Game.Scenes.Models;
 using CoopCommand.Game.Shared;
 
 namespace CoopCommand.Game.Tests.FrontEnd;
@@ -25,11 +27,25 @@ public class SceneSoundTests
     [InlineData(SceneNames.CharSelect)]
     [InlineData(SceneNames.WeaponEquip)]
     [InlineData(SceneNames.Shop)]
-    public void A_menu_is_silent_until_the_player_does_something(string scene)
+    [InlineData(SceneNames.Level01)]
+    public void A_scene_starts_without_a_sound(string scene)
     {
         var (host, heard) = Open(scene);
         host.Step(120);
         Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void The_main_menus_tank_crushing_its_runners_is_heard_only_softly()
+    {
+        var (host, heard) = Open(SceneNames.StartMenu);
+        var volumes = new List<float>();
+        host.Runtime.FrameEnded += () => volumes.AddRange(host.Runtime.Render.cues.Select(c => c.source.volume));
+        host.Step(900);
+
+        Assert.NotEmpty(heard);
+        Assert.All(heard, clip => Assert.Equal(ExplosionModel.ChickenClip, clip));
+        Assert.All(volumes, v => Assert.Equal(ChickenRun.RunnerDeathVolume, v));
     }
 
     [Fact]

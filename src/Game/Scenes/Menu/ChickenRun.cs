@@ -25,6 +25,8 @@ public static class ChickenRun
     public const float ChickenInterval = 0.7f;
     public const float TankInterval = 12f;
 
+    public const float RunnerDeathVolume = 0.25f;
+
     public static void Build(Scene scene, Transform camera)
     {
         var run = new GameObject("ChickenRun");
@@ -61,6 +63,8 @@ public static class ChickenRun
         var explode = template.AddComponent<Waves.Explode>();
         (explode.explosion, explode.Blood) = ExplosionModel.BuildChicken(template.transform);
         explode.explosion.AddComponent<Expire>().life = 5f;
+        // The runners are small and far behind the leaders: their end is heard softly, under the menu's music.
+        explode.explosion.GetComponent<AudioSource>()!.volume = RunnerDeathVolume;
         Runner(template, ChickenSpeed, explode);
         return template;
     }
