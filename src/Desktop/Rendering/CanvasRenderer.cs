@@ -75,8 +75,10 @@ internal sealed class CanvasRenderer
         Rlgl.Translatef(ui.offset.X, ui.offset.Y, 0f);
         Rlgl.Scalef(ui.scale, ui.scale, 1f);
         _painter.hideSticks = runtime.Input.usingPad;
+        _painter.minTextSize = UiPainter.MinTextPixels / ui.scale;
         _painter.Draw(runtime.Ui.Elements, runtime.Ui.OpenDropdown, ui.Window(width, height));
         _painter.hideSticks = false;
+        _painter.minTextSize = 0f;
         if (focus is { } f)
         {
             Raylib.DrawRectangleRoundedLinesEx(new Rectangle(f.x - 6f, f.y - 6f, f.width + 12f, f.height + 12f), 0.3f, 8, 5f, FocusColor);

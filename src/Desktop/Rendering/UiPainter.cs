@@ -21,6 +21,14 @@ internal sealed class UiPainter
     /// <summary>On-screen sticks are left out while the keyboard or a gamepad is in use.</summary>
     public bool hideSticks;
 
+    /// <summary>The smallest text size drawn, in the units being drawn in: screen canvases set what
+    /// <see cref="MinTextPixels"/> comes to at the window's scale; 0 draws every size as asked.</summary>
+    public float minTextSize;
+
+    /// <summary>No text on the screen is drawn smaller than this many pixels, however small the window
+    /// or the interface size.</summary>
+    public const float MinTextPixels = 12f;
+
     /// <summary>Turns a label's text into what is drawn (the player's own keys in prompts); null draws it as it is.</summary>
     public Func<string, string>? prompts;
     // Read-outs change a few times a second at most: wrapping is kept rather than redone every frame.
@@ -144,6 +152,7 @@ internal sealed class UiPainter
         {
             return;
         }
+        size = MathF.Max(size, minTextSize);
         var font = _fonts.For(size);
         var lines = Wrapped(text, r.Width, size, font);
         var lineHeight = size * 1.15f;

@@ -116,6 +116,7 @@ public static class WindowHost
                 runtime = shown.Runtime;
                 runtime.MakeCurrent();
                 runtime.Input.hasFocus = focused;
+                runtime.Ui.window = UiScale.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Window(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 sampled.BeginFrame();
                 if (focused)
                 {

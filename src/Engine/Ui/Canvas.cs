@@ -14,6 +14,11 @@ public sealed class Canvas : Component
     /// widgets already fill the reference screen at 100 % set a lower limit, so they stay on screen.</summary>
     public float maxScale = UiSystem.MaxScale;
 
+    /// <summary>Lays the widgets out against the whole window (<see cref="UiSystem.window"/>) instead of the
+    /// reference screen centred in it, so that on a window of another shape widgets anchored to a corner sit
+    /// in the window's real corner (a battle's HUD).</summary>
+    public bool fillWindow;
+
     protected internal override void OnEnable() => Runtime.Current.Ui.canvases.Add(this);
 
     protected internal override void OnDisable() => Runtime.Current.Ui.canvases.Remove(this);

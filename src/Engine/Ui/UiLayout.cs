@@ -36,9 +36,9 @@ internal static class UiLayout
     /// <summary>The rectangle a canvas object spans.</summary>
     public static Rect RootRect(GameObject obj)
     {
-        if (obj.GetComponent<Canvas>() != null)
+        if (obj.GetComponent<Canvas>() is { } canvas)
         {
-            return Screen;
+            return canvas.fillWindow && Runtime.HasCurrent ? Runtime.Current.Ui.window : Screen;
         }
         var own = obj.GetComponent<UiRect>();
         return own == null ? default : new Rect(-own.pivot.X * own.size.X, -own.pivot.Y * own.size.Y, own.size.X, own.size.Y);

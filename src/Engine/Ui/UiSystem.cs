@@ -47,6 +47,12 @@ public sealed partial class UiSystem
     /// <summary>The drop-down whose list is open, drawn over everything else; null when none is.</summary>
     public Dropdown? OpenDropdown { get; private set; }
 
+    /// <summary>The window in reference pixels: the 1280×720 reference screen is scaled to fit it and
+    /// centred, so on a window of another shape this reaches past it on two sides. The host sets it each
+    /// frame; headless it is the reference screen. Canvases with <see cref="Canvas.fillWindow"/> lay out
+    /// against it.</summary>
+    public Rect window = UiLayout.Screen;
+
     /// <summary>Lays out the screen canvases now. Routing does this at the start of each frame; the
     /// renderer calls it again before drawing, so that it draws what the frame left.</summary>
     public void Layout()

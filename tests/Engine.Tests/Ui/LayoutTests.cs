@@ -39,6 +39,28 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ACanvasThatFillsTheWindowAnchorsToItsRealCornersAndOthersKeepTheReferenceScreen()
+    {
+        var world = new UiWorld();
+        // An 800 × 600 window: the reference screen scaled by 0.625 is centred with bands above and below.
+        world.Ui.window = new Rect(0f, -120f, 1280f, 960f);
+        var hud = UiWorld.Canvas("Hud");
+        hud.GetComponent<Canvas>()!.fillWindow = true;
+        var menu = UiWorld.Canvas("Menu");
+        UiRect Corner(GameObject canvas)
+        {
+            var rect = new GameObject("Corner", canvas.transform).AddComponent<UiRect>();
+            rect.anchor = rect.pivot = Vector2.One;
+            rect.position = new Vector2(-10f, -10f);
+            rect.size = new Vector2(100f, 50f);
+            return rect;
+        }
+
+        Assert.Equal(new Rect(1170f, 780f, 100f, 50f), Corner(hud).ScreenRect);
+        Assert.Equal(new Rect(1170f, 660f, 100f, 50f), Corner(menu).ScreenRect);
+    }
+
+    [Fact]
     public void LayoutListsActiveObjectsInDrawingOrderAndWorldCanvasesUseTheirOwnPixels()
     {
         var world = new UiWorld();

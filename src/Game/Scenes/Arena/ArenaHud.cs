@@ -15,6 +15,8 @@ public static class ArenaHud
     {
         // Above 140 % the corner buttons would reach the tanks' count at the top.
         var canvas = UiKit.Canvas(maxScale: 1.4f);
+        // The HUD keeps to the window's corners whatever its shape.
+        canvas.GetComponent<Canvas>()!.fillWindow = true;
         var loader = SceneLoader.Build(canvas.transform, canvas);
         var move = UiKit.Joystick(canvas.transform, "MoveStick", Anchor.BottomLeft, new(40f, -40f));
         var turn = UiKit.Joystick(canvas.transform, "TurnStick", Anchor.BottomRight, new(-40f, -40f));
