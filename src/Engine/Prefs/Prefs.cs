@@ -105,8 +105,13 @@ public static class Prefs
         }
     }
 
+    // ENOSPC (Linux, macOS) and the two full-disk errors of Windows.
+    private static readonly int[] DiskFull = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
+
     private static string Reason(Exception e)
     {
+        if (DiskFull.Contains(e.HResult))
+            return $"the disk is full ({Path.GetDirectoryName(Path.GetFullPath(File!))})";
         var message = e.Message.Trim();
         return message.Length <= 120 ? message : message[..119] + "…";
     }
