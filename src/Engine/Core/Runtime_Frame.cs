@@ -19,7 +19,6 @@ public sealed partial class Runtime
         _current = this;
         var t = Timings;
         t.Begin();
-        Render.cues.Clear();
 
         Input.Latch();
         Ui.Route(this);
@@ -49,6 +48,7 @@ public sealed partial class Runtime
         t.Mark(FramePhase.Destroys);
 
         FrameEnded?.Invoke();
+        Render.cues.Clear();
     }
 
     /// <summary>Runs <paramref name="hook"/> on each due component of <paramref name="list"/>, in order;

@@ -12,7 +12,8 @@ public sealed class RenderLists
 
     public readonly IndexedSet<AudioSource> audio = new();
 
-    /// <summary>The one-shot sounds started in this frame, in order; emptied when the next frame begins.</summary>
+    /// <summary>The one-shot sounds started since the last frame ended, in order: the host takes them in
+    /// <see cref="Runtime.FrameEnded"/>, after which the list is emptied.</summary>
     public readonly List<AudioCue> cues = new();
 
     public readonly IndexedSet<WorldCanvas> worldCanvases = new();

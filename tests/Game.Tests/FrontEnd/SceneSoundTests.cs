@@ -2,6 +2,7 @@ using CoopCommand.Engine;
 using CoopCommand.Game.Scenes;
 using CoopCommand.Game.Scenes.Menu;
 using CoopCommand.Game.Scenes.Models;
+using CoopCommand.Game.Scenes.Ui;
 using CoopCommand.Game.Shared;
 
 namespace CoopCommand.Game.Tests.FrontEnd;
@@ -9,15 +10,15 @@ namespace CoopCommand.Game.Tests.FrontEnd;
 /// <summary>The one-shot sounds that scenes start (the cues the host plays).</summary>
 public class SceneSoundTests
 {
-    private static (GameHost host, List<string> heard) Open(string scene)
+    private static (GameHost host, List<AudioCue> heard) Open(string scene)
     {
         var host = new GameHost();
         Prefs.SetInt(PrefKeys.Tutorial, 1);
         Prefs.SetInt(PrefKeys.SoundEffects, 1);
         Prefs.SetInt(PrefKeys.Leader, LeaderCode.Soldier);
         GameScenes.Register(host.Runtime);
-        var heard = new List<string>();
-        host.Runtime.FrameEnded += () => heard.AddRange(host.Runtime.Render.cues.Select(c => c.source.clip));
+        var heard = new List<AudioCue>();
+        host.Runtime.FrameEnded += () => heard.AddRange(host.Runtime.Render.cues);
         host.Runtime.LoadNow(scene);
         return (host, heard);
     }
@@ -39,13 +40,10 @@ public class SceneSoundTests
     public void The_main_menus_tank_crushing_its_runners_is_heard_only_softly()
     {
         var (host, heard) = Open(SceneNames.StartMenu);
-        var volumes = new List<float>();
-        host.Runtime.FrameEnded += () => volumes.AddRange(host.Runtime.Render.cues.Select(c => c.source.volume));
         host.Step(900);
 
         Assert.NotEmpty(heard);
-        Assert.All(heard, clip => Assert.Equal(ExplosionModel.ChickenClip, clip));
-        Assert.All(volumes, v => Assert.Equal(ChickenRun.RunnerDeathVolume, v));
+        Assert.All(heard, cue => Assert.Equal((ExplosionModel.ChickenClip, ChickenRun.RunnerDeathVolume), (cue.source.clip, cue.source.volume)));
     }
 
     [Fact]
@@ -62,9 +60,25 @@ public class SceneSoundTests
         host.Step();
 
         Assert.False(panel.activeSelf);
-        var cue = Assert.Single(host.Runtime.Render.cues);
-        Assert.Equal("ButtonClick", cue.source.clip);
+        var cue = Assert.Single(heard);
+        Assert.Equal(UiKit.ClickClip, cue.source.clip);
         Assert.True(cue.onScreen);
-        Assert.Equal(["ButtonClick"], heard);
+    }
+
+    [Fact]
+    public void Flipping_a_setting_and_picking_a_difficulty_click_like_buttons()
+    {
+        var (host, heard) = Open(SceneNames.StartMenu);
+        host.Step();
+        Assert.True(host.Runtime.Ui.Click(World.Find("SettingsButton")!.GetComponent<Button>()!));
+        host.Step(2);
+        heard.Clear();
+
+        var music = World.Find("MusicToggle")!.GetComponent<Toggle>()!;
+        music.isOn = !music.isOn;
+        World.Find("DifficultyDropdown")!.GetComponent<Dropdown>()!.value = 2;
+        host.Step();
+
+        Assert.Equal([UiKit.ClickClip, UiKit.ClickClip], heard.Select(c => c.source.clip));
     }
 }

@@ -22,6 +22,7 @@ public static class DifficultyPicker
         list.options = [Difficulty.Easy, Difficulty.Medium, Difficulty.Hard];
         var select = box.gameObject.AddComponent<DificultySelect>();
         list.onValueChanged.AddListener(select.DropdownChange);
+        list.onValueChanged.AddListener(UiKit.ClickSound<int>(box.gameObject));
         box.gameObject.AddComponent<DifficultyShown>().list = list;
         return list;
     }

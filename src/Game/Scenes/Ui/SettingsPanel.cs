@@ -51,6 +51,7 @@ public static class SettingsPanel
         bound.playerPref = key;
         bound.toggle = toggle;
         toggle.onValueChanged.AddListener(bound.ToggleChanged);
+        toggle.onValueChanged.AddListener(UiKit.ClickSound<bool>(rect.gameObject));
         UiKit.Label(page, name + "Label", caption, Anchor.TopLeft, new(520f, y + 4f), new(320f, 50f), 34f, TextAlign.Left);
     }
 }

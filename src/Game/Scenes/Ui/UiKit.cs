@@ -9,6 +9,9 @@ namespace CoopCommand.Game.Scenes.Ui;
 /// named as given so that scripts and tests find it.</summary>
 public static class UiKit
 {
+    public const string ClickClip = "ButtonClick";
+    public const float ClickVolume = 0.5f;
+
     /// <summary>A screen-space canvas at the root of the scene; higher <paramref name="sortOrder"/> draws on top;
     /// it follows the player's UI scale up to <paramref name="maxScale"/>.</summary>
     public static GameObject Canvas(string name = "Canvas", int sortOrder = 0, float maxScale = UiSystem.MaxScale)
@@ -89,11 +92,19 @@ public static class UiKit
         {
             button.onClick.AddListener(onClick);
         }
-        button.onClick.AddListener(Sound.SoundKit.Effect(image.gameObject, "ButtonClick", onEnable: false, volume: 0.5f).Play);
+        button.onClick.AddListener(Sound.SoundKit.Effect(image.gameObject, ClickClip, onEnable: false, volume: ClickVolume).Play);
         var caption = Label(image.transform, "Text", text, Anchor.Center, Vector2.Zero, size, size.Y * 0.5f);
         caption.color = Palette.ButtonText;
         caption.shadow = false;
         return button;
+    }
+
+    /// <summary>A click for a toggle or a drop-down list on <paramref name="widget"/>, heard on each change the
+    /// player makes, as every button's is.</summary>
+    public static Action<T> ClickSound<T>(GameObject widget)
+    {
+        var click = Sound.SoundKit.Effect(widget, ClickClip, onEnable: false, volume: ClickVolume);
+        return _ => click.Play();
     }
 
     /// <summary>The "BackButton" in the top left corner.</summary>
