@@ -1,3 +1,4 @@
+using CoopCommand.Desktop.Options;
 using CoopCommand.Desktop.Platform;
 using CoopCommand.Desktop.Replays;
 using CoopCommand.Engine;
@@ -30,6 +31,7 @@ public sealed class Session
     // the menu focus after the last step.
     private int _clicksFrom;
     private bool _started;
+    private int _toggles;
     private string? _playedHash;
     private PrefLock? _lock;
     private volatile bool _stopRequested;
@@ -65,6 +67,12 @@ public sealed class Session
             Runtime.Ui.scale = replay.uiScale;
             Runtime.SceneSwitching += (old, _) => PlaybackEnds(old, leaving: true);
             Runtime.LoadNow(replay.scene);
+            if (replay.options)
+            {
+                // The window's options pages were there when it was recorded: they take pointers and keys.
+                var settings = new Settings.DesktopSettings { UiScale = (int)MathF.Round(replay.uiScale * 100f) };
+                Options = new OptionsOverlay(settings, () => Runtime.Ui.scale = settings.UiScale / 100f);
+            }
             ReplayInput.Give(Runtime, replay.before);
             Runtime.Input.Latch();
             _started = true;
@@ -93,6 +101,34 @@ public sealed class Session
 
     /// <summary>Whether the playback ended where and as its recording did.</summary>
     public bool PlayedAsRecorded { get; private set; }
+
+    /// <summary>The window's options pages on the scenes' settings panel, updated after every step; null
+    /// headless.</summary>
+    internal OptionsOverlay? Options
+    {
+        get => _overlay;
+        set
+        {
+            _overlay = value;
+            _recorder?.WithOptions(value != null);
+        }
+    }
+
+    private OptionsOverlay? _overlay;
+
+    /// <summary>Opens or closes the options panel (key F1) before the next step, as the replay will.</summary>
+    internal void ToggleOptions()
+    {
+        if (Options == null)
+        {
+            return;
+        }
+        Runtime.MakeCurrent();
+        Options.Toggle();
+        _toggles++;
+        // Opening it in a battle clicks the pause button; the replay makes that click again by the toggle.
+        _clicksFrom = Runtime.Ui.Requests.Count;
+    }
 
     /// <summary>Whether the rally is held in the next step (the window's Left Shift or pad shoulder).</summary>
     public bool Rally { get; set; }
@@ -148,18 +184,25 @@ public sealed class Session
         Runtime.MakeCurrent();
         if (_playback != null)
         {
-            ReplayInput.Give(Runtime, _playback.steps[Frame]);
-            _rally.Set(_playback.steps[Frame].rally);
+            var recorded = _playback.steps[Frame];
+            for (var i = 0; i < recorded.options; i++)
+            {
+                Options?.Toggle();
+            }
+            ReplayInput.Give(Runtime, recorded);
+            _rally.Set(recorded.rally);
         }
         else
         {
             _rally.Set(Rally);
             _script.Apply(Frame, Runtime);
-            _recorder!.BeforeStep(Rally, _clicksFrom);
+            _recorder!.BeforeStep(Rally, _clicksFrom, _toggles);
+            _toggles = 0;
         }
         Runtime.Step(realDelta);
         SettleAfterLoad();
         Focus.Update(Runtime);
+        Options?.Update();
         _clicksFrom = Runtime.Ui.Requests.Count;
         _recorder?.AfterStep();
         Frame++;

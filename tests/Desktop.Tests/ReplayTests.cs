@@ -124,6 +124,42 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(written[^1], folder.Latest());
     }
 
+    [Fact]
+    public void A_battle_with_the_options_panel_opened_by_its_key_plays_back_as_recorded()
+    {
+        Directory.CreateDirectory(_folder.File("keys"));
+        var prefs = _folder.Write("keys/prefs.json", """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
+        var options = new HostOptions { Scene = "Level01", PrefsFile = prefs, SettingsFile = _folder.File("keys/settings.json"), Seed = 4 };
+        var played = new Session(options, TextWriter.Null);
+        played.Options = new Desktop.Options.OptionsOverlay(new Desktop.Settings.DesktopSettings(), () => { });
+        void Steps(int count, params Engine.Key[] held)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                foreach (var key in Enum.GetValues<Engine.Key>())
+                    played.Runtime.Input.SetKey(key, held.Contains(key));
+                played.Step(HeadlessRunner.Step);
+            }
+        }
+        Steps(60, Engine.Key.Up);
+        // The key opens the panel and pauses the battle; Esc then closes the panel rather than resuming.
+        played.ToggleOptions();
+        Steps(10);
+        Steps(2, Engine.Key.Escape);
+        Steps(10);
+        Steps(2, Engine.Key.P);
+        Steps(60, Engine.Key.Left);
+        Assert.Equal(0, played.Finish());
+        var replay = Replay.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.File("keys/replays")))));
+        Assert.True(replay.options);
+
+        var playback = new Session(options with { Replay = replay, Scene = replay.scene }, TextWriter.Null);
+        while (!playback.Done)
+            playback.Step(HeadlessRunner.Step);
+
+        Assert.True(playback.PlayedAsRecorded);
+    }
+
     private string RecordedBattle(int frames)
     {
         var prefs = PlayedPrefs();

@@ -32,6 +32,8 @@ public sealed class Replay
     public int frame;
     public float timeScale = 1f;
     public float uiScale = 1f;
+    /// <summary>Recorded in the window, with its options pages on the scenes' settings panel.</summary>
+    public bool options;
     public ReplayStep before = new();
     public PrefStore prefs = new();
     public List<ReplayStep> steps = new();
@@ -54,6 +56,7 @@ public sealed class Replay
             ["frame"] = frame,
             ["timeScale"] = timeScale,
             ["uiScale"] = uiScale,
+            ["options"] = options,
             ["steps"] = steps.Count,
             ["endsByLeaving"] = endsByLeaving,
             ["hash"] = hash,
@@ -94,6 +97,7 @@ public sealed class Replay
                 frame = (int)header["frame"]!,
                 timeScale = (float)header["timeScale"]!,
                 uiScale = (float)header["uiScale"]!,
+                options = (bool?)header["options"] ?? false,
                 endsByLeaving = (bool)header["endsByLeaving"]!,
                 hash = (string)header["hash"]!,
                 before = ParseStep(header["before"]!.AsObject()),
@@ -141,6 +145,8 @@ public sealed class Replay
             json["pad"] = true;
         if (s.rally)
             json["rally"] = true;
+        if (s.options > 0)
+            json["options"] = s.options;
         if (s.clicks.Count > 0)
             json["clicks"] = new JsonArray(s.clicks.Select(c => (JsonNode)new JsonArray(c.path, c.frames)).ToArray());
         return json;
@@ -155,7 +161,10 @@ public sealed class Replay
             focus = (bool?)json["focus"] ?? true,
             pad = (bool?)json["pad"] ?? false,
             rally = (bool?)json["rally"] ?? false,
+            options = (int?)json["options"] ?? 0,
         };
+        if (s.options is < 0 or > 8)
+            throw new FormatException($"the options key pressed {s.options} times before one step");
         foreach (var p in json["pointers"]?.AsArray() ?? [])
             s.pointers.Add(((int)p![0]!, new Vector2((float)p[1]!, (float)p[2]!), (bool)p[3]!));
         foreach (var (name, v) in json["sticks"]?.AsObject() ?? [])

@@ -22,6 +22,17 @@ internal sealed class ReplayRecorder
     private Scene? _scene;
     private GameObject? _deadScreen;
 
+    private bool _withOptions;
+
+    /// <summary>Whether the window's options pages are in the scenes (a windowed run); a battle not yet
+    /// stepped (the run's first scene) takes it too, as the pages come before its first step.</summary>
+    public void WithOptions(bool present)
+    {
+        _withOptions = present;
+        if (_replay is { steps.Count: 0 } starting)
+            starting.options = present;
+    }
+
     public ReplayRecorder(Runtime runtime, ReplayFolder folder, TextWriter console)
     {
         _runtime = runtime;
@@ -51,6 +62,7 @@ internal sealed class ReplayRecorder
             frame = clock.frameCount,
             timeScale = clock.timeScale,
             uiScale = _runtime.Ui.scale,
+            options = _withOptions,
             before = ReplayInput.Held(_runtime.Input),
             prefs = Session.Copy(Prefs.Store),
         };
@@ -59,7 +71,14 @@ internal sealed class ReplayRecorder
     }
 
     /// <summary>Notes the input of the step about to run.</summary>
-    public void BeforeStep(bool rally, int clicksFrom) => _replay?.steps.Add(ReplayInput.Take(_runtime, rally, clicksFrom));
+    public void BeforeStep(bool rally, int clicksFrom, int optionsToggles)
+    {
+        if (_replay == null)
+            return;
+        var step = ReplayInput.Take(_runtime, rally, clicksFrom);
+        step.options = optionsToggles;
+        _replay.steps.Add(step);
+    }
 
     /// <summary>After a step: a battle ends when the leader has fallen.</summary>
     public void AfterStep()

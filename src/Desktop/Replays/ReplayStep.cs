@@ -4,7 +4,7 @@ namespace CoopCommand.Desktop.Replays;
 
 /// <summary>The input one game step received: keys held (bit per game key), pointers as set, the scroll,
 /// the sticks fed, focus, whether pad or keys were in use, the rally hold, and the clicks and presses asked
-/// for from outside the game (a script, the options overlay) by the path of their button.</summary>
+/// for from outside the game (a script) by the path of their button, and the options panel's key.</summary>
 public sealed record ReplayStep
 {
     public int keys;
@@ -15,9 +15,11 @@ public sealed record ReplayStep
     public bool pad;
     public bool rally;
     public List<(string path, int frames)> clicks = new();
+    /// <summary>How often the options panel was opened or closed (key F1) just before the step.</summary>
+    public int options;
 
     /// <summary>Same input as <paramref name="other"/>, apart from where it stands in the replay.</summary>
     public bool SameAs(ReplayStep other) =>
-        keys == other.keys && scroll == other.scroll && focus == other.focus && pad == other.pad && rally == other.rally
+        keys == other.keys && options == other.options && scroll == other.scroll && focus == other.focus && pad == other.pad && rally == other.rally
         && pointers.SequenceEqual(other.pointers) && sticks.SequenceEqual(other.sticks) && clicks.SequenceEqual(other.clicks);
 }

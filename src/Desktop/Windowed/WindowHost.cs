@@ -66,9 +66,13 @@ public static class WindowHost
         var meter = new FrameMeter();
         renderer.Prompts = text => PromptText.Expand(text, settings.Keys, input.PadLast && session.Runtime.Input.usingPad);
         session.Runtime.MakeCurrent();
-        DisplaySettings.ApplyUiScale(settings, session.Runtime);
+        if (session.Playback == null)
+        {
+            DisplaySettings.ApplyUiScale(settings, session.Runtime);
+        }
         var changedSettings = false;
-        var overlay = new OptionsOverlay(settings, () =>
+        // A replay brings the options pages its recording had (Session); the player's own are for play.
+        var overlay = session.Playback != null ? null : new OptionsOverlay(settings, () =>
         {
             changedSettings = true;
             renderer.CameraShake = settings.CameraShake;
@@ -77,6 +81,7 @@ public static class WindowHost
             DisplaySettings.ApplyUiScale(settings, session.Runtime);
             SaveSettings(settings, options.SettingsFile);
         });
+        session.Options = overlay;
         var focused = true;
         var swallowPad = false;
         bool? shot = null;
@@ -125,9 +130,9 @@ public static class WindowHost
                 // The options overlay answers at once, in the frame its key went down.
                 if (viewer == null && focused && (Raylib.IsKeyPressed(KeyboardKey.F1) || InputBackend.PadPressed(GamepadButton.MiddleLeft)))
                 {
-                    overlay.Toggle();
+                    session.ToggleOptions();
                 }
-                if (overlay.Listening != null || swallowPad)
+                if (overlay != null && (overlay.Listening != null || swallowPad))
                 {
                     swallowPad = ListenForKey(overlay, sampled);
                 }
@@ -135,11 +140,7 @@ public static class WindowHost
                 var steps = viewer?.RunFrame() ?? loop.RunFrame();
                 // The run's last frame (its screenshot) shows the state it ends in.
                 renderer.Poses.blend = session.Done || shown.PlaybackEnded ? 1f : (viewer?.Loop ?? loop).Blend;
-                if (viewer == null)
-                {
-                    overlay.Update();
-                    watch!.Update(session);
-                }
+                watch?.Update(session);
                 audio.Update(runtime.Render);
 
                 Raylib.BeginDrawing();
