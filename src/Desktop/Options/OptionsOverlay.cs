@@ -43,10 +43,11 @@ internal sealed partial class OptionsOverlay
     public string? Listening { get; private set; }
 
     /// <summary>Opens or closes the scene's settings panel; opening it in the arena pauses the battle first.
-    /// A scene without the panel (the tutorial) has nothing to open.</summary>
+    /// A scene without the panel, or whose panel is out of play (the tutorial's before its battle), has
+    /// nothing to open.</summary>
     public void Toggle()
     {
-        if (_panel is not { alive: true })
+        if (_panel is not { alive: true } || _panel.transform.parent is { gameObject.activeInHierarchy: false })
         {
             return;
         }
