@@ -73,9 +73,9 @@ internal sealed class WorldRenderer : IDisposable
             return null;
         }
         Raylib.ClearBackground(camera.background.ToRaylib());
-        SkyPainter.Draw(camera.background, width, height);
         var aspect = height > 0 ? width / (float)height : 1f;
         var (eye, look) = Poses.Pose(camera.transform);
+        SkyPainter.Draw(camera.background, look, WorldSpace.Lens(camera).fieldOfView, width, height);
         var now = GameTime.time;
         if (CameraShake)
         {

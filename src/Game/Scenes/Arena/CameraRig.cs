@@ -15,10 +15,10 @@ namespace CoopCommand.Game.Scenes.Arena;
 /// </summary>
 public static class CameraRig
 {
-    // Close enough that the leader stands over 60 px tall at 720p, tilted down enough that the squad
-    // behind it stays in view.
-    public const float Distance = 7.5f;
-    public const float Tilt = 35f;
+    // Far enough that a big squad stays in view and costs no more pixels to draw than it did; the leader
+    // is drawn bigger instead (LeaderRig.DrawnScale), about 75 px tall at 720p.
+    public const float Distance = 11f;
+    public const float Tilt = 30f;
 
     /// <summary>The wheel's range, whatever the framing above: the camera from this many metres from the
     /// point it looks at (0.8 m above the leader's feet)…</summary>

@@ -29,7 +29,7 @@ public static class Farmyard
         var yard = new GameObject("Farmyard", arena).transform;
         var half = size / 2f;
         Edges(yard, half);
-        ShapeKit.Part(yard, "Field", MeshKind.Cube, Field, new(0f, FieldLevel - 0.5f, 0f), new(420f, 1f, 420f));
+        FieldAround(yard, half);
         // A fixed layout, so that every build looks the same and the scene's random numbers are left alone.
         for (var i = 0; i < 8; i++)
         {
@@ -52,6 +52,19 @@ public static class Farmyard
             Rock(yard, Around(angle, half + 4f + i % 3 * 3f), 0.8f + i % 3 * 0.5f, i);
         }
         Barn(yard, new Vector3(-12f, FieldLevel, half + 30f));
+    }
+
+    // The field in four strips round the yard rather than one sheet under it, so that no pixel under the
+    // yard is drawn twice.
+    private static void FieldAround(Transform yard, float half)
+    {
+        const float reach = 210f;
+        var strip = reach - half;
+        var y = FieldLevel - 0.5f;
+        ShapeKit.Part(yard, "Field", MeshKind.Cube, Field, new(0f, y, half + strip / 2f), new(2f * reach, 1f, strip));
+        ShapeKit.Part(yard, "Field", MeshKind.Cube, Field, new(0f, y, -half - strip / 2f), new(2f * reach, 1f, strip));
+        ShapeKit.Part(yard, "Field", MeshKind.Cube, Field, new(half + strip / 2f, y, 0f), new(strip, 1f, 2f * half));
+        ShapeKit.Part(yard, "Field", MeshKind.Cube, Field, new(-half - strip / 2f, y, 0f), new(strip, 1f, 2f * half));
     }
 
     private static Vector3 Around(float angle, float distance) =>

@@ -12,6 +12,10 @@ public static class LeaderRig
 {
     public const float Height = 0.8f;
 
+    /// <summary>How much bigger than its body the leader is drawn, so that it stands out over the squad and
+    /// over 60 px tall at 720p from the arena camera; its collider keeps <see cref="Height"/>.</summary>
+    public const float DrawnScale = 1.5f;
+
     /// <summary>Walking speed of the Soldier and the Viking (the CowChick's is fixed at 19).</summary>
     public const float Speed = 10f;
 
@@ -28,6 +32,7 @@ public static class LeaderRig
             Height = Height,
             Hat = HatKind.SoldierHelmet,
         });
+        leader.transform.Find(ChickenModel.ModelName)!.localScale *= DrawnScale;
         LeaderHats.Dress(leader, HatKind.SoldierHelmet);
         var feathers = leader.AddComponent<LeaderFeathers>();
         feathers.feathers = ChickenModel.Feathers(leader);
