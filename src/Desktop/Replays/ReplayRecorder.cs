@@ -77,7 +77,8 @@ internal sealed class ReplayRecorder
             return;
         var step = ReplayInput.Take(_runtime, rally, clicksFrom);
         step.options = optionsToggles;
-        _replay.steps.Add(step);
+        // Most steps repeat the one before: they share its record, so an hour's battle stays small.
+        _replay.steps.Add(_replay.steps.Count > 0 && step.SameAs(_replay.steps[^1]) ? _replay.steps[^1] : step);
     }
 
     /// <summary>After a step: a battle ends when the leader has fallen.</summary>
