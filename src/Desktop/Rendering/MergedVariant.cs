@@ -15,6 +15,14 @@ internal sealed class MergedVariant
 
     public readonly MergedPart[] parts;
 
+    /// <summary>Clusters drawn with it, the last frame one let go of it, and whether it waits among the
+    /// unused ones (see <see cref="MergedVariants.Retire"/>).</summary>
+    public int users;
+
+    public int releasedFrame;
+
+    public bool unused;
+
     /// <summary>Bounding sphere of the parts, in the object's Raylib axes.</summary>
     public readonly Vector3 centre;
 
@@ -76,6 +84,9 @@ internal sealed class MergedVariant
         }
         return Level(pixels);
     }
+
+    /// <summary>The forms made so far.</summary>
+    public IEnumerable<MergedForm> Forms => _forms.Values;
 
     /// <summary>The form drawn at <paramref name="level"/>, made the first time it is asked for.</summary>
     public MergedForm Form(int level)

@@ -8,6 +8,58 @@ internal sealed class MergedVariants
 
     public int Count => _byParts.Count;
 
+    /// <summary>Frames a variant no cluster uses is kept, in case a copy like it comes again (a tank's
+    /// hit flash turns its parts white and back every few frames).</summary>
+    public const int KeepUnusedFrames = 600;
+
+    private readonly List<MergedVariant> _unused = new();
+
+    /// <summary>Variants let go of by <see cref="Retire"/>, whose meshes may be unloaded.</summary>
+    public List<MergedVariant> Retired { get; } = new();
+
+    /// <summary>Notes that a cluster draws with <paramref name="variant"/> instead of <paramref name="before"/>.</summary>
+    public void Swap(MergedVariant? before, MergedVariant? variant, int frame)
+    {
+        if (before == variant)
+        {
+            return;
+        }
+        if (variant != null)
+        {
+            variant.users++;
+        }
+        if (before != null && --before.users == 0)
+        {
+            before.releasedFrame = frame;
+            if (!before.unused)
+            {
+                before.unused = true;
+                _unused.Add(before);
+            }
+        }
+    }
+
+    /// <summary>Forgets the variants no cluster has used for <see cref="KeepUnusedFrames"/>, into <see cref="Retired"/>.</summary>
+    public void Retire(int frame)
+    {
+        Retired.Clear();
+        for (var i = _unused.Count - 1; i >= 0; i--)
+        {
+            var variant = _unused[i];
+            if (variant.users > 0 || frame - variant.releasedFrame >= KeepUnusedFrames)
+            {
+                variant.unused = false;
+                _unused[i] = _unused[^1];
+                _unused.RemoveAt(_unused.Count - 1);
+                if (variant.users == 0)
+                {
+                    _byParts.Remove(variant.parts);
+                    Retired.Add(variant);
+                }
+            }
+        }
+    }
+
     /// <summary>The variant of these parts (in any order), made the first time they are met.</summary>
     public MergedVariant Get(MergedPart[] parts)
     {

@@ -138,6 +138,18 @@ internal sealed class MeshSet : IDisposable
         _ => LowPolyMesh.Box(1, 1, 1, key.faces),
     }).Upload();
 
+    /// <summary>Unloads the meshes of a variant no longer drawn.</summary>
+    public void Forget(MergedVariant variant)
+    {
+        foreach (var form in variant.Forms)
+        {
+            if (_merged.Remove(form, out var mesh))
+            {
+                Raylib.UnloadMesh(mesh);
+            }
+        }
+    }
+
     public static bool HasFlatFaces(MeshKind kind) => kind is MeshKind.Cube or MeshKind.Cylinder or MeshKind.Cone;
 
     /// <summary>The flat faces of a mesh drawn under <paramref name="model"/> (Raylib world, before

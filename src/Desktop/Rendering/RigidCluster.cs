@@ -21,14 +21,12 @@ internal sealed class RigidCluster(Transform anchor)
     /// <summary>The variant's level drawn last (see <see cref="MergedVariant.Settle"/>), −1 for none.</summary>
     public int level = -1;
 
-    public int builtFrame = -1;
-
     /// <summary>Its place in the list of all clusters.</summary>
     public int slot;
 
-    // This frame: the shapes offered (with their holders), how many of them were members, whether the
-    // merged mesh is in view, and whether something changed so that it must be built again (broken) or
-    // its holders found again (moved).
+    // This frame: the shapes offered (with their holders, and whether they were drawn alone as members
+    // that are), how many of them were members, whether the merged mesh is in view, and whether something
+    // changed so that it must be built again (broken) or its holders found again (moved).
     public int frame = -1;
     public (Shape shape, ClusterHolder holder, bool alone)[] seen = new (Shape, ClusterHolder, bool)[4];
     public int seenCount;
@@ -40,7 +38,7 @@ internal sealed class RigidCluster(Transform anchor)
     public float distance;
     public float pixels;
 
-    /// <summary>Starts this frame's offers: finds where the anchor is and whether the merged mesh is in view.</summary>
+    /// <summary>Starts this frame's offers.</summary>
     public void Begin(int frameNumber, in ClusterView view)
     {
         frame = frameNumber;
@@ -48,6 +46,12 @@ internal sealed class RigidCluster(Transform anchor)
         matched = 0;
         broken = false;
         moved = false;
+        Locate(view);
+    }
+
+    /// <summary>Finds where the anchor is and whether the merged mesh is in view.</summary>
+    public void Locate(in ClusterView view)
+    {
         if (variant == null)
         {
             visible = false;

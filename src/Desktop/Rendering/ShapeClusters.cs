@@ -10,10 +10,12 @@ namespace CoopCommand.Desktop.Rendering;
 /// object above it that is a root or has been seen to move against its parent: a chicken's parts, hat and
 /// weapon are one cluster at the chicken; a tank's hull is one, and its turret another once it has turned.
 /// Objects are taken as rigid until they are seen to move: an object whose local values change is marked
-/// as moving for good, and the clusters through it are found again; a member whose own values change is
-/// drawn alone from then on. A cluster whose members change (a weapon shown, a colour changed) is built
-/// again from the shapes offered; in that frame its shapes are drawn alone. Only shapes under a parent
-/// take part; nothing of the scene is changed.
+/// as moving for good, and the clusters through it are found again (in that frame their shapes are drawn
+/// alone); a member whose own values change is drawn alone from then on. So is an object that stands
+/// elsewhere in each copy (a weapon aimed once when issued): copies of one object are told by the names of
+/// the objects from the anchor down to it, and where two differ in pose it anchors its own cluster. A
+/// cluster whose members change (a weapon shown, a colour changed) is built again from the shapes offered.
+/// Only shapes under a parent take part; nothing of the scene is changed.
 /// </summary>
 internal sealed class ShapeClusters
 {
@@ -21,15 +23,15 @@ internal sealed class ShapeClusters
     /// culled as a whole, so it should stay compact.</summary>
     public const float ReachMetres = 10f;
 
-    /// <summary>A member changing its looks within this many frames of the cluster's last build is drawn
-    /// alone from then on, instead of building the cluster every few frames.</summary>
-    private const int SettleFrames = 60;
-
     private readonly Dictionary<Transform, ClusterHolder> _holders = new();
     private readonly Dictionary<Transform, RigidCluster> _clusters = new();
     private readonly List<RigidCluster> _all = new();
     private readonly List<RigidCluster> _touched = new();
     private readonly ConditionalWeakTable<Transform, object> _moving = new();
+    // The pose in its anchor of the first holder seen at each path of names, and the paths where copies
+    // differ.
+    private readonly Dictionary<string, Matrix4x4> _holderPoses = new();
+    private readonly HashSet<string> _varying = new();
     private readonly MergedVariants _variants = new();
     private readonly List<Transform> _chain = new();
     private readonly List<MergedPart> _parts = new();
@@ -117,7 +119,7 @@ internal sealed class ShapeClusters
         }
         if (cluster.visible && !member.Unchanged())
         {
-            if (!member.local.Same(shape.transform) || _frame - cluster.builtFrame < SettleFrames)
+            if (!member.local.Same(shape.transform))
             {
                 _moving.AddOrUpdate(shape.transform, this);
             }
@@ -126,13 +128,14 @@ internal sealed class ShapeClusters
         return true;
     }
 
-    /// <summary>Ends the frame's offers: lists the merged instances in view and the shapes of changed
-    /// clusters, builds those again and forgets clusters none of whose shapes was offered.</summary>
+    /// <summary>Ends the frame's offers: lists the merged instances in view and the shapes of clusters
+    /// found to have moved, builds changed clusters again and forgets those none of whose shapes was
+    /// offered; then the variants unused for long (into <see cref="Retired"/>).</summary>
     public void Finish()
     {
         foreach (var cluster in _touched)
         {
-            if (cluster.moved || cluster.broken || cluster.matched != cluster.members.Length)
+            if (cluster.moved)
             {
                 for (var i = 0; i < cluster.seenCount; i++)
                 {
@@ -141,26 +144,33 @@ internal sealed class ShapeClusters
                         Alone.Add(cluster.seen[i].shape);
                     }
                 }
-                Rebuilt++;
-                if (cluster.moved)
-                {
-                    Drop(cluster);
-                }
-                else
-                {
-                    Build(cluster);
-                }
+                Drop(cluster);
                 continue;
             }
-            if (!cluster.visible && cluster.variant != null)
+            if (cluster.broken || cluster.matched != cluster.members.Length)
+            {
+                Build(cluster);
+                cluster.Locate(_view);
+                // Members that the build left alone and that were not drawn alone as such already.
+                for (var i = 0; i < cluster.seenCount; i++)
+                {
+                    if (cluster.members[i].alone && !cluster.seen[i].alone)
+                    {
+                        Alone.Add(cluster.seen[i].shape);
+                    }
+                }
+            }
+            if (cluster.variant is not { } variant)
+            {
+                continue;
+            }
+            if (!cluster.visible)
             {
                 Culled++;
+                continue;
             }
-            else if (cluster.visible && cluster.variant is { } variant)
-            {
-                cluster.level = variant.Settle(cluster.level, cluster.pixels);
-                Merged.Add((variant.Form(cluster.level), cluster.world, cluster.distance));
-            }
+            cluster.level = variant.Settle(cluster.level, cluster.pixels);
+            Merged.Add((variant.Form(cluster.level), cluster.world, cluster.distance));
         }
         for (var i = _all.Count - 1; i >= 0; i--)
         {
@@ -169,7 +179,11 @@ internal sealed class ShapeClusters
                 Drop(_all[i]);
             }
         }
+        _variants.Retire(_frame);
     }
+
+    /// <summary>Variants let go of this frame: their meshes are no longer drawn.</summary>
+    public List<MergedVariant> Retired => _variants.Retired;
 
     /// <summary>The holder of shapes under <paramref name="parent"/>, found and kept the first time: its
     /// anchor is the first object from it upwards that is a root or is known to move.</summary>
@@ -193,9 +207,54 @@ internal sealed class ShapeClusters
             _all.Add(cluster);
         }
         holder = new ClusterHolder(parent, cluster, _chain.ToArray());
+        if (_chain.Count > 0 && Varies(holder))
+        {
+            // Anchored at itself instead, with nothing between.
+            _moving.AddOrUpdate(parent, this);
+            return Holder(parent);
+        }
         cluster.holders.Add(holder);
         _holders[parent] = holder;
         return holder;
+    }
+
+    /// <summary>Whether copies differ in where their holder at this path of names stands in the anchor.</summary>
+    private bool Varies(ClusterHolder holder)
+    {
+        var path = holder.cluster.anchor.gameObject.name;
+        for (var i = _chain.Count - 1; i >= 0; i--)
+        {
+            var t = _chain[i];
+            path += "/" + t.gameObject.name + "#" + IndexOf(t);
+        }
+        if (_varying.Contains(path))
+        {
+            return true;
+        }
+        if (!_holderPoses.TryGetValue(path, out var pose))
+        {
+            _holderPoses[path] = holder.pose;
+            return false;
+        }
+        if (pose == holder.pose)
+        {
+            return false;
+        }
+        _varying.Add(path);
+        return true;
+    }
+
+    private static int IndexOf(Transform t)
+    {
+        var siblings = t.parent!.children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] == t)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>Builds a cluster again from the shapes offered to it this frame.</summary>
@@ -221,16 +280,17 @@ internal sealed class ShapeClusters
             {
                 members[i] = members[i] with { alone = true };
             }
+            _variants.Swap(cluster.variant, null, _frame);
             cluster.variant = null;
         }
         else
         {
             var variant = _variants.Get(_parts.ToArray());
             cluster.level = variant == cluster.variant ? cluster.level : -1;
+            _variants.Swap(cluster.variant, variant, _frame);
             cluster.variant = variant;
         }
         cluster.members = members;
-        cluster.builtFrame = _frame;
     }
 
     /// <summary>Whether a shape can be a part of a merged mesh: lit, opaque, not a plane, not moving on its
@@ -248,6 +308,7 @@ internal sealed class ShapeClusters
 
     private void Drop(RigidCluster cluster)
     {
+        _variants.Swap(cluster.variant, null, _frame);
         foreach (var holder in cluster.holders)
         {
             _holders.Remove(holder.transform);

@@ -135,6 +135,10 @@ internal sealed class WorldRenderer : IDisposable
         }
         _clusters.Finish();
         Stats.culled += _clusters.Culled;
+        foreach (var variant in _clusters.Retired)
+        {
+            _meshes.Forget(variant);
+        }
         foreach (var shape in _clusters.Alone)
         {
             AddAlone(shape, frustum, eye, raylibEye, pixelsPerUnit);

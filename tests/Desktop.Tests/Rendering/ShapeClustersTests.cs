@@ -58,8 +58,6 @@ public class ShapeClustersTests
         var creature = Creature(new Vector3(1f, 0f, 2f));
         var clusters = new ShapeClusters();
 
-        // Seen the first time, its parts are drawn alone while the merged mesh is made.
-        Assert.Equal(5, Frame(runtime, clusters).Count);
         Assert.Empty(Frame(runtime, clusters));
         var (form, world, _) = Assert.Single(clusters.Merged);
         Assert.Equal(creature.transform.localToWorldMatrix, world);
@@ -142,13 +140,42 @@ public class ShapeClustersTests
         }
         first.transform.Find("Gun")!.gameObject.SetActive(false);
         second.transform.Find("Body")!.gameObject.GetComponent<Shape>()!.color = Blue;
-        Assert.Equal(8, Frame(runtime, clusters).Count);
         Assert.Empty(Frame(runtime, clusters));
         Assert.Equal(3, clusters.Variants);
         var forms = clusters.Merged.Select(m => m.form.Variant).ToArray();
         Assert.Equal(2, forms.Length);
         Assert.Contains(forms, v => v.parts.Length == 3);
         Assert.Contains(forms, v => v.parts.Count(p => p.color == Blue) == 3);
+
+        // The variant neither draws with any more is let go of after a while, its meshes with it.
+        var retired = new List<MergedVariant>();
+        for (var i = 0; i < MergedVariants.KeepUnusedFrames + 1; i++)
+        {
+            Frame(runtime, clusters);
+            retired.AddRange(clusters.Retired);
+        }
+        var gone = Assert.Single(retired);
+        Assert.Equal(5, gone.parts.Length);
+        Assert.Equal(2, clusters.Variants);
+    }
+
+    [Fact]
+    public void A_part_that_stands_elsewhere_in_each_copy_anchors_a_cluster_of_its_own()
+    {
+        // Weapons aimed once when issued: the gun of each copy turned its own way, and never again.
+        var runtime = new Runtime();
+        var copies = new[] { Creature(new Vector3(-2f, 0f, 0f)), Creature(new Vector3(0f, 0f, 3f)), Creature(new Vector3(2f, 0f, 0f)) };
+        for (var i = 0; i < copies.Length; i++)
+        {
+            copies[i].transform.Find("Gun")!.localRotation = Rotation.Euler(0f, 10f * i);
+        }
+        var clusters = new ShapeClusters();
+        Frame(runtime, clusters);
+        Assert.Empty(Frame(runtime, clusters));
+        // The first copy seen keeps its gun; the others draw their bodies and their guns apart, each a
+        // variant shared between them.
+        Assert.Equal(5, clusters.Merged.Count);
+        Assert.Equal(3, clusters.Variants);
     }
 
     [Fact]
