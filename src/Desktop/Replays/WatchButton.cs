@@ -35,9 +35,13 @@ internal sealed class WatchButton
             _scene = scene;
             _offered = false;
             _deadScreen = scene.name == SceneNames.Level01 ? World.FindAny("DeadScreen") : null;
-            if (scene.name == SceneNames.StartMenu && World.FindAny("PlayButton")?.transform.parent is { } canvas && session.Replays.Latest() is { } latest)
+            if (scene.name == SceneNames.StartMenu && World.FindAny("PlayButton") is { } play && session.Replays.Latest() is { } latest)
             {
-                UiKit.Button(canvas, Name, Caption, Anchor.BottomLeft, new(90f, -30f), new(320f, 64f), () => Requested = session.Replays.Latest() ?? latest);
+                // On the menu's canvas (the root above its buttons), at the bottom between the column and the panel.
+                var canvas = play.transform;
+                while (canvas.parent != null)
+                    canvas = canvas.parent;
+                UiKit.Button(canvas, Name, Caption, Anchor.Bottom, new(0f, -20f), new(320f, 56f), () => Requested = session.Replays.Latest() ?? latest);
                 _offered = true;
             }
         }
