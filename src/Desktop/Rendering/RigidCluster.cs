@@ -58,6 +58,10 @@ internal sealed class RigidCluster(Transform anchor)
             return;
         }
         world = view.poses?.World(anchor) ?? anchor.localToWorldMatrix;
+        if (anchor.gameObject.GetComponent<Gait>() is { } gait)
+        {
+            world = CreatureMotion.Drawn(gait, world, GameTime.time);
+        }
         // The variant's centre is in Raylib's axes, which mirror z.
         var centre = Vector3.Transform(WorldSpace.Point(variant.centre), world);
         var radius = variant.radius * MaxScale(world);

@@ -33,6 +33,7 @@ public static class LeaderRig
             Hat = HatKind.SoldierHelmet,
         });
         leader.transform.Find(ChickenModel.ModelName)!.localScale *= DrawnScale;
+        leader.GetComponent<Gait>()!.idles = true;
         LeaderHats.Dress(leader, HatKind.SoldierHelmet);
         var feathers = leader.AddComponent<LeaderFeathers>();
         feathers.feathers = ChickenModel.Feathers(leader);

@@ -6,7 +6,7 @@ namespace CoopCommand.Game.Scenes.Models;
 /// <summary>
 /// A chicken built from twelve lit primitives (eleven under a hat, which takes the comb's place); the
 /// small parts are boxes, which cost far fewer triangles than spheres in a big squad. The root object stands on its feet (y = 0 at the soles),
-/// faces +Z, carries no collider or behaviour, and holds:
+/// faces +Z, carries no collider or behaviour (only a <see cref="Gait"/>, so that the host draws it walking), and holds:
 /// <list type="bullet">
 /// <item>"Model": the visible parts, scaled to <see cref="ChickenOptions.Height"/>;</item>
 /// <item>"Model/HatSlot": an empty on top of the head where <see cref="Hats"/> places a hat (find it
@@ -43,6 +43,7 @@ public static class ChickenModel
         var slot = new GameObject(HatSlotName, model).transform;
         slot.localPosition = new Vector3(0f, 0.98f, 0.22f);
         Hats.Put(options.Hat, slot);
+        root.AddComponent<Gait>();
         if (options.Shadow)
         {
             root.AddComponent<BlobShadow>().radius = options.Height * 0.5f;
