@@ -15,6 +15,8 @@ public static class Program
             return SoakMode.Run(args[1..]);
         if (args.FirstOrDefault() == "payout")
             return PayoutMode.Run(args[1..]);
+        if (args.FirstOrDefault() == "script")
+            return ScriptMode.Run(args[1..]);
         // "--warm-up N": exactly N warm-up frames, so that every run (of any build that keeps the battle's
         // behaviour) measures the very same stretch of the battle.
         int? warmUp = null;
