@@ -21,16 +21,20 @@ public static class Prefs
         set => store = value;
     }
 
-    /// <summary>The file the store is saved to; null keeps it in memory only. Setting it lifts
-    /// <see cref="StopSaving"/>.</summary>
+    /// <summary>The file the store is saved to; null keeps it in memory only. Setting a file lifts
+    /// <see cref="StopSaving"/> and clears <see cref="Problem"/>; setting null keeps both, so that a host
+    /// that lends the thread to a replay and gives the file back leaves a stopped game stopped.</summary>
     public static string? File
     {
         get => file;
         set
         {
             file = value;
-            problem = null;
-            blocked = false;
+            if (value != null)
+            {
+                problem = null;
+                blocked = false;
+            }
         }
     }
 

@@ -122,5 +122,9 @@ public sealed class PrefsTests : IDisposable
 
         Assert.False(File.Exists(file));
         Assert.Equal("another copy of the game is using it", Prefs.Problem);
+        // Lending the thread to a replay (file set to none and back to none) keeps it stopped.
+        Prefs.File = null;
+        Prefs.Save(retry: true);
+        Assert.Equal("another copy of the game is using it", Prefs.Problem);
     }
 }
