@@ -153,7 +153,10 @@ public static class HostCommandLine
     {
         try
         {
-            return Replays.Replay.Parse(File.ReadAllText(path));
+            var replay = Replays.Replay.Parse(File.ReadAllText(path));
+            if (!Replays.ReplayRecorder.Scenes.Contains(replay.scene))
+                throw new FormatException($"a replay of \"{replay.scene}\", which is not a recorded scene");
+            return replay;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException)
         {

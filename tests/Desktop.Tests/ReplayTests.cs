@@ -92,6 +92,7 @@ public sealed class ReplayTests : IDisposable
         { "not a replay", "not a replay file" },
         { "coopcommand-replay 9\n{}\n", "format 9" },
         { "coopcommand-replay 1\n{\"scene\":\n", "damaged" },
+        { "coopcommand-replay 1\n{\"build\":\"x\",\"scene\":\"Shop\",\"recorded\":\"2027-01-01 00:00:00\",\"seed\":1,\"draws\":0,\"time\":0,\"unscaledTime\":0,\"frame\":0,\"timeScale\":1,\"uiScale\":1,\"steps\":0,\"endsByLeaving\":false,\"hash\":\"\",\"before\":{\"keys\":0},\"prefs\":{\"int\":{},\"float\":{},\"string\":{}}}\n", "not a recorded scene" },
         { "coopcommand-replay 1\n{\"build\":\"x\",\"scene\":\"Level01\",\"recorded\":\"2027-01-01 00:00:00\",\"seed\":1,\"draws\":99999999999999,\"time\":0,\"unscaledTime\":0,\"frame\":0,\"timeScale\":1,\"uiScale\":1,\"steps\":1,\"endsByLeaving\":false,\"hash\":\"\",\"before\":{\"keys\":0},\"prefs\":{\"int\":{},\"float\":{},\"string\":{}}}\n", "random samples" },
     };
 
