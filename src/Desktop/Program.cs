@@ -38,7 +38,7 @@ public static class Program
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.PrefsFile))!;
         Session? session = null;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            Faults.CrashReport.Handle((Exception)e.ExceptionObject, null, folder, Console.Error, DateTime.Now);
+            Faults.CrashReport.Handle((Exception)e.ExceptionObject, session, folder, Console.Error, DateTime.Now);
         try
         {
             session = new Session(options, Console.Error);

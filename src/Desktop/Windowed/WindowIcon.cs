@@ -15,6 +15,8 @@ internal static class WindowIcon
             return;
         }
         var icon = Raylib.LoadImage(File);
+        // The window takes 8-bit RGBA only; a PNG saved otherwise is converted first.
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
