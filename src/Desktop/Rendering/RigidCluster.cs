@@ -62,6 +62,10 @@ internal sealed class RigidCluster(Transform anchor)
         {
             world = CreatureMotion.Drawn(gait, world, GameTime.time);
         }
+        else if (anchor.gameObject.GetComponent<GunMount>() is { } mount)
+        {
+            world = MountMotion.Drawn(mount, world, GameTime.time);
+        }
         // The variant's centre is in Raylib's axes, which mirror z.
         var centre = Vector3.Transform(WorldSpace.Point(variant.centre), world);
         var radius = variant.radius * MaxScale(world);

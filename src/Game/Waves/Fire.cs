@@ -55,6 +55,7 @@ public sealed class Fire : Component
         copy.GetComponent<MoveForward>()!.IsFirst = false;
         World.Destroy(copy, timeDestroyed);
         BattleEffects.MuzzleFlash(copy.transform.position, template.name);
+        muzzle.parent?.gameObject.GetComponent<GunMount>()?.Fired();
         return copy;
     }
 }

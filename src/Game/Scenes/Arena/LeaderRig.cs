@@ -34,6 +34,7 @@ public static class LeaderRig
         });
         leader.transform.Find(ChickenModel.ModelName)!.localScale *= DrawnScale;
         leader.GetComponent<Gait>()!.idles = true;
+        leader.GetComponent<BlobShadow>()!.radius *= DrawnScale;
         LeaderHats.Dress(leader, HatKind.SoldierHelmet);
         var feathers = leader.AddComponent<LeaderFeathers>();
         feathers.feathers = ChickenModel.Feathers(leader);

@@ -87,6 +87,7 @@ public static class TankModel
     private static Transform Turret(Transform body)
     {
         var turret = new GameObject(TurretName, body).transform;
+        turret.gameObject.AddComponent<GunMount>();
         turret.localPosition = new Vector3(0f, 1.03f, -0.2f);
         ShapeKit.Part(turret, "TurretBase", MeshKind.Cylinder, TankColors.Turret, new(0f, 0.22f, 0f), new(1.45f, 0.44f, 1.6f));
         ShapeKit.Part(turret, "TurretTop", MeshKind.Sphere, TankColors.Turret, new(0f, 0.42f, -0.05f), new(1.3f, 0.42f, 1.45f));
