@@ -4,7 +4,7 @@ using CoopCommand.Engine;
 namespace CoopCommand.Desktop.Platform;
 
 /// <summary>
-/// Menus by keyboard or gamepad: the arrow keys, the d-pad and Tab move a focus among the buttons, toggles
+/// Menus by keyboard or gamepad: the arrow keys, the d-pad and Tab move a focus among the (focusable) buttons, toggles
 /// and drop-downs of the topmost screen (what lies after the last full-screen backdrop); Enter or the pad's
 /// bottom face button presses the focused button, flips the toggle or steps the drop-down to its next entry. Only where that screen has no on-screen stick, so the arrows walk the leader
 /// during a battle and move the focus on menus, the pause screen and the defeat screen.
@@ -137,7 +137,7 @@ internal sealed class MenuFocus
                 _targets.Clear();
                 return;
             }
-            if (obj.GetComponent<Button>() is { enabled: true, interactable: true } button)
+            if (obj.GetComponent<Button>() is { enabled: true, interactable: true, focusable: true } button)
             {
                 _targets.Add((button, rect));
             }

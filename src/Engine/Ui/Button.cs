@@ -17,6 +17,10 @@ public sealed class Button : Component, IPointerTarget
     /// <summary>A button that is not interactable ignores pointers and shows greyed.</summary>
     public bool interactable = true;
 
+    /// <summary>False leaves the button to pointers: a host's keyboard and gamepad focus passes it by (on a
+    /// screen where Enter already has a meaning of its own).</summary>
+    public bool focusable = true;
+
     /// <summary>True while a pointer (or a scripted hold) holds it down.</summary>
     [NoClone]
     public bool pressed;

@@ -10,7 +10,8 @@ namespace CoopCommand.Game.FrontEnd;
 /// bottom button) turns them; stage 3 is free play ending with the got-it button (or Enter), stage 6 ends
 /// when the squad has grown past four chickens, stage 9 when the first tank is destroyed; a tap in stage 17,
 /// with page 16 still up, goes back to the main menu. A play stage sets normal speed once, as it begins, so
-/// that the pause holds there as in the arena; while the pause screen shows, the stages wait.
+/// that the pause holds there as in the arena; while the pause screen shows, the stages wait. While the
+/// settings panel is open no page turns, and a tap on the pages' settings button turns none either.
 /// </summary>
 public sealed class TutorialStages : Component
 {
@@ -39,6 +40,11 @@ public sealed class TutorialStages : Component
     public GameObject Panel = null!;
 
     public PlayArena LoadingScript = null!;
+
+    /// <summary>The settings panel, and the button over the pages that opens it.</summary>
+    public GameObject SettingsPanel = null!;
+
+    public Button SettingsButton = null!;
 
     /// <summary>The stage to start from: 0, or the stage of a battle tried again (<see cref="TutorialRetry"/>).</summary>
     public int firstStage;
@@ -149,7 +155,8 @@ public sealed class TutorialStages : Component
     }
 
     // The arena's buttons lie under the dimmed page, so keys cannot press anything else meanwhile.
-    private static bool Turned => Input.primaryPressed || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+    private bool Turned => !SettingsPanel.activeSelf && !SettingsButton.pressed
+        && (Input.primaryPressed || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space));
 
     private void HidePages()
     {

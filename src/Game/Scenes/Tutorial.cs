@@ -14,6 +14,6 @@ public static class Tutorial
         var arena = TutorialArena.Build(scene);
         var stages = TutorialPages.Build(arena, arena.Hud.Loader);
         arena.Retry.stages = stages;
-        arena.Retry.cutscene = IntroCutscene.Build(arena.Group, stages);
+        arena.Retry.cutscene = IntroCutscene.Build(arena.Group, stages, arena.Settings);
     }
 }

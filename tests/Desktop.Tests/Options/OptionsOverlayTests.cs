@@ -126,10 +126,37 @@ public class OptionsOverlayTests
         Assert.NotNull(World.Find("SettingsButton"));
     }
 
+    [Fact]
+    public void In_the_tutorial_f1_opens_the_panel_over_the_intro_and_the_pages_and_the_focus_leaves_enter_to_the_pages()
+    {
+        var f = new Fixture(SceneNames.Tutorial);
+        f.Overlay.Toggle();
+        f.Step();
+        Assert.True(f.Overlay.IsOpen);
+        Assert.Equal(0f, GameTime.timeScale);
+        f.Overlay.Toggle();
+        f.Step();
+        Assert.Equal((false, 1f), (f.Overlay.IsOpen, GameTime.timeScale));
+
+        f.Tap(Key.Escape);
+        Assert.NotNull(World.Find("Page0"));
+        // Enter turns the page; a focus on the page's settings button would open the panel by it as well.
+        var focus = new MenuFocus();
+        focus.Update(f.Runtime, Vector2.UnitX, next: true, press: true);
+        Assert.Null(focus.Focused);
+        f.Overlay.Toggle();
+        f.Step();
+        Assert.True(f.Overlay.IsOpen);
+        Assert.Equal(["Game", "Display", "Sound", "Controls"], World.Find(Game.Scenes.Ui.SettingsPanel.BoxName)!.GetComponent<Game.Scenes.Ui.SettingsTabs>()!.Names);
+        f.Tap(Key.Escape);
+        Assert.Equal((false, 0f), (f.Overlay.IsOpen, GameTime.timeScale));
+        Assert.NotNull(World.Find("Page0"));
+    }
+
     public static TheoryData<string, float> ScenesAndScales()
     {
         var data = new TheoryData<string, float>();
-        foreach (var scene in new[] { SceneNames.StartMenu, SceneNames.Shop, SceneNames.CharSelect, SceneNames.WeaponEquip, SceneNames.Level01 })
+        foreach (var scene in new[] { SceneNames.StartMenu, SceneNames.Shop, SceneNames.CharSelect, SceneNames.WeaponEquip, SceneNames.Level01, SceneNames.Tutorial })
         {
             foreach (var scale in new[] { 0.75f, 1f, 1.5f })
                 data.Add(scene, scale);

@@ -129,6 +129,47 @@ public class TutorialPlayTests
         Assert.NotEqual(at, Leader.position);
     }
 
+    private void TapOn(string name)
+    {
+        var rect = World.Find(name)!.GetComponent<UiRect>()!.ScreenRect;
+        host.Input.SetPointer(0, new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f), true);
+        host.Step(2);
+    }
+
+    /// <summary>Opens the settings panel by the button beside Back, pokes at it as a player would (taps,
+    /// Enter and Space held long enough to skip the intro or turn a page), and closes it again.</summary>
+    private void OpenPokeAndClose()
+    {
+        TapOn("SettingsButton");
+        Assert.NotNull(World.Find("SettingsPanel"));
+        var time = GameTime.time;
+        Tap();
+        host.Hold(Key.Enter, 90).Hold(Key.Space, 90).Step(60 * 30);
+        Assert.Equal((0f, time), (GameTime.timeScale, GameTime.time));
+        Click(BackKey.CloseButton);
+        Assert.Null(World.Find("SettingsPanel"));
+    }
+
+    [Fact]
+    public void The_settings_panel_opens_over_the_intro_and_the_pages_and_closing_it_leaves_them_where_they_were()
+    {
+        var picture = World.Find("Cutscene")!.GetComponent<Cutscene>()!.Scenes.Single(p => p.activeSelf);
+        OpenPokeAndClose();
+        Assert.True(picture.activeSelf);
+        Assert.False(Stages.enabled);
+        Assert.Equal(1f, GameTime.timeScale);
+        // The intro goes on from there and hands over as it would have.
+        host.StepUntil(() => Stages.enabled, "the tutorial's stages", frames: 60 * 60);
+
+        host.Step();
+        Assert.NotNull(World.Find("Page0"));
+        OpenPokeAndClose();
+        Assert.NotNull(World.Find("Page0"));
+        Assert.Equal(0f, GameTime.timeScale);
+        Tap();
+        Assert.NotNull(World.Find("Page1"));
+    }
+
     [Fact]
     public void The_tank_stage_drops_a_single_tank()
     {

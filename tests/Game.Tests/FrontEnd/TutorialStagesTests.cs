@@ -35,6 +35,8 @@ public class TutorialStagesTests
             gotIt = button.AddComponent<Button>();
             stages.GotItButton = button;
             stages.Panel = Hidden("Panel", null);
+            stages.SettingsPanel = Hidden("SettingsPanel", null);
+            stages.SettingsButton = new GameObject("SettingsButton").AddComponent<Button>();
             stages.TextScenes = Enumerable.Range(0, 17).Select(k => Hidden($"Page{k}", null)).ToArray();
             stages.LoadingScript = new GameObject("PlayArena").AddComponent<PlayArena>();
         });

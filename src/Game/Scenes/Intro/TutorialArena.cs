@@ -10,7 +10,8 @@ namespace CoopCommand.Game.Scenes.Intro;
 /// <summary>
 /// The tutorial's small arena, built from the arena's own pieces and gathered under the inactive
 /// "TutorialObjects": the leader with both sticks, the rally and attack buttons, the camera rig and the
-/// battle screens (whose "Try again" plays the tutorial's battle again, <see cref="TutorialRetry"/>), and two inactive waves: "FirstWave", a spawner of waiting chickens to recruit, and
+/// battle screens (whose "Try again" plays the tutorial's battle again, <see cref="TutorialRetry"/>; their
+/// "SettingsPanel" stays outside the group, so that it opens over the intro too), and two inactive waves: "FirstWave", a spawner of waiting chickens to recruit, and
 /// "SecondWave", a spawner that drops a single tank.
 /// </summary>
 public static class TutorialArena
@@ -18,7 +19,7 @@ public static class TutorialArena
     public const float Size = 44f;
 
     public sealed record Parts(GameObject Group, ArenaHud.Parts Hud, LeaderHealth Health, TankNumber Tally,
-        GameObject FirstWave, GameObject SecondWave, TutorialRetry Retry);
+        GameObject FirstWave, GameObject SecondWave, TutorialRetry Retry, GameObject Settings);
 
     public static Parts Build(Scene scene)
     {
@@ -53,10 +54,12 @@ public static class TutorialArena
             Recruiting.Build(waiting, squad, leader, health);
             BattleReadouts.Build(hud.Canvas.transform, tally);
         });
+        var settings = health.PauseScreen.GetComponentInChildren<EnableSettingsMenu>()!.SettingsMenu;
+        settings.transform.parent!.SetParent(null);
         first.SetActive(false);
         second.SetActive(false);
         group.SetActive(false);
-        return new Parts(group, hud, health, tally, first, second, retry);
+        return new Parts(group, hud, health, tally, first, second, retry, settings);
     }
 
     private static SpawnChick Wave(SpawnChick spawner, GameObject template, GameObject ground, MoveCharacter leader,

@@ -1,11 +1,13 @@
+using System.Numerics;
 using CoopCommand.Engine;
 using CoopCommand.Game.FrontEnd;
 using CoopCommand.Game.Scenes.Ui;
 
 namespace CoopCommand.Game.Scenes.Intro;
 
-/// <summary>The tutorial's text pages on "TutorialCanvas" over the arena's controls: the dimming "Panel",
-/// seventeen pages (3, 6 and 9 are the play stages and stay empty), the "GotItButton", and the disabled
+/// <summary>The tutorial's text pages on "TutorialCanvas" over the arena's controls: the dimming "Panel" with
+/// a "SettingsButton" beside the arena's "BackButton" (a tap on it turns no page; the keys reach the panel
+/// by F1, as Enter turns the page), seventeen pages (3, 6 and 9 are the play stages and stay empty), the "GotItButton", and the disabled
 /// <see cref="TutorialStages"/> that runs them once the intro hands over.</summary>
 public static class TutorialPages
 {
@@ -34,12 +36,19 @@ public static class TutorialPages
         ("Ready!", "Difficulty, music and sound are in the settings. Tap to go to the main menu."),
     ];
 
+    /// <summary>Where the settings button sits, beside the back button in the top left corner.</summary>
+    public static readonly Vector2 SettingsSpot = new(190f, 20f);
+    public static readonly Vector2 SettingsSize = new(150f, 60f);
+
     public static TutorialStages Build(TutorialArena.Parts arena, PlayArena loader)
     {
         // A page is 900 wide: at 140 % it still fits the screen.
         var canvas = UiKit.Canvas("TutorialCanvas", sortOrder: 5, maxScale: 1.4f).transform;
         canvas.SetParent(arena.Group.transform);
         var panel = UiKit.Backdrop(canvas, "Panel", Dim).gameObject;
+        var open = SettingsPanel.OpenButton(panel.transform, Anchor.TopLeft, SettingsSpot, SettingsSize);
+        open.SettingsMenu = arena.Settings;
+        open.GetComponent<Button>()!.focusable = false;
         var pages = new GameObject[Texts.Length];
         for (var k = 0; k < Texts.Length; k++)
         {
@@ -56,6 +65,8 @@ public static class TutorialPages
         stages.GotItButton = gotIt;
         stages.TextScenes = pages;
         stages.Panel = panel;
+        stages.SettingsPanel = arena.Settings;
+        stages.SettingsButton = open.GetComponent<Button>()!;
         stages.LoadingScript = loader;
         stages.enabled = false;
         return stages;

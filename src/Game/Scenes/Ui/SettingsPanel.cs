@@ -22,7 +22,7 @@ public static class SettingsPanel
 
     public static GameObject Build(Transform parent, Vector2 anchor, Vector2 position, Vector2 buttonSize)
     {
-        var button = UiKit.Button(parent, "SettingsButton", "Settings", anchor, position, buttonSize);
+        var open = OpenButton(parent, anchor, position, buttonSize);
         // On a canvas of its own, over whatever else the screen builds after it; the box nearly fills the
         // reference screen, so it does not grow with the interface size.
         var canvas = UiKit.Canvas("SettingsCanvas", sortOrder: 30, maxScale: 1f).transform;
@@ -36,11 +36,20 @@ public static class SettingsPanel
         Row(game, "ChickenBloodToggle", "Chicken blood", PrefKeys.ChickenBlood, 350f);
         DifficultyPicker.Build(game, Anchor.Top, new(0f, 440f));
 
-        var open = button.gameObject.AddComponent<EnableSettingsMenu>();
         open.SettingsMenu = panel;
-        button.onClick.AddListener(open.Enable);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A "SettingsButton" whose click opens and closes the panel its <see cref="EnableSettingsMenu"/>
+    /// is given; also for screens that show while the panel's own button is out of sight (the tutorial's
+    /// intro and pages).</summary>
+    public static EnableSettingsMenu OpenButton(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var button = UiKit.Button(parent, "SettingsButton", "Settings", anchor, position, size);
+        var open = button.gameObject.AddComponent<EnableSettingsMenu>();
+        button.onClick.AddListener(open.Enable);
+        return open;
     }
 
     private static void Row(Transform page, string name, string caption, string key, float y)
