@@ -42,13 +42,13 @@ internal static class WarningArrows
                 screen = centre - (screen - centre) * 4f;
             }
             var inside = ahead && screen.X >= 0f && screen.X <= width && screen.Y >= 0f && screen.Y <= height;
-            if (inside && !UnderHud(runtime, ui.ToReference(screen)))
+            if (inside && !UnderHud(runtime, ui.ToReference(screen), 0f))
             {
                 continue;
             }
             var spot = inside ? screen : Edge(centre, screen, width, height, margin);
             // Out from under the HUD: toward the middle of the screen until no widget covers the spot.
-            for (var step = 0; step < 40 && UnderHud(runtime, ui.ToReference(spot)); step++)
+            for (var step = 0; step < 60 && UnderHud(runtime, ui.ToReference(spot), Sign); step++)
             {
                 spot += Vector2.Normalize(centre - spot) * 12f * ui.scale;
             }
@@ -86,9 +86,18 @@ internal static class WarningArrows
     }
 
     /// <summary>Whether a widget of the screen canvases that shows something (an image or a text, not a
-    /// whole-screen layer) covers <paramref name="reference"/>.</summary>
-    private static bool UnderHud(Runtime runtime, Vector2 reference)
+    /// whole-screen layer) covers <paramref name="reference"/>, or any corner of a square of <paramref name="size"/>
+    /// reference pixels round it.</summary>
+    private static bool UnderHud(Runtime runtime, Vector2 reference, float size)
     {
+        if (size > 0f)
+        {
+            // The sign's whole square, not only its centre, keeps clear of the widgets.
+            var h = size / 2f;
+            return UnderHud(runtime, reference, 0f) || UnderHud(runtime, reference + new Vector2(-h, -h), 0f)
+                || UnderHud(runtime, reference + new Vector2(h, -h), 0f) || UnderHud(runtime, reference + new Vector2(-h, h), 0f)
+                || UnderHud(runtime, reference + new Vector2(h, h), 0f);
+        }
         foreach (var e in runtime.Ui.Elements)
         {
             var r = e.rect;

@@ -41,7 +41,7 @@ public sealed class LeaderHealth : Component
         if (other.name == Names.Shell)
         {
             health -= ShellDamage;
-            BattleEffects.Blast(transform.position, 0.25f);
+            BattleEffects.Blast(transform.position, 0.25f, transform);
         }
     }
 

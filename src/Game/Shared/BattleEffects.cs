@@ -75,14 +75,16 @@ public static class BattleEffects
         }
     }
 
-    /// <summary>Shakes the camera for a blast at <paramref name="at"/>, less the farther it is from the leader.</summary>
-    public static void Blast(Vector3 at, float strength)
+    /// <summary>Shakes the camera for a blast at <paramref name="at"/>, less the farther it is from the leader
+    /// (found by name when not given).</summary>
+    public static void Blast(Vector3 at, float strength, Transform? leader = null)
     {
-        if (World.Find(Names.Leader) is not { } leader)
+        leader ??= World.Find(Names.Leader)?.transform;
+        if (leader == null)
         {
             return;
         }
-        var distance = Vector3.Distance(leader.transform.position, at);
+        var distance = Vector3.Distance(leader.position, at);
         if (distance < ShakeReach)
         {
             List.Shake(strength * (1f - distance / ShakeReach));

@@ -57,7 +57,7 @@ public sealed class FormDie : Component
         }
         bloodScript.ChickenBlood();
         BattleEffects.Feathers(transform.position, BattleEffects.WhiteFeathers);
-        BattleEffects.Blast(transform.position, 0.06f);
+        BattleEffects.Blast(transform.position, 0.06f, health.transform);
         World.Destroy(gameObject);
         health.NrChickens -= 1;
         if (health.GetComponent<BattleSummary>() is { } summary)

@@ -3,8 +3,9 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Game.Waves;
 
-/// <summary>A tank's answer to a hit, in looks only: its parts flash white for a few frame steps and its
-/// health bar shakes. It runs only while a flash lasts.</summary>
+/// <summary>A tank's answer to a hit, in looks only: its parts turn pale for a few frame steps and its
+/// health bar shakes. It runs only while a flash lasts; the parts change colour twice per flash (pale, then
+/// back), since the renderer keeps one merged mesh per look.</summary>
 public sealed class HitFlash : Component
 {
     /// <summary>Frame steps a flash lasts.</summary>
@@ -29,6 +30,10 @@ public sealed class HitFlash : Component
     /// <summary>Starts a flash, or starts the one under way over.</summary>
     public void Flash()
     {
+        if (left == 0)
+        {
+            Paint(Pale);
+        }
         left = Frames;
         enabled = true;
     }
@@ -36,10 +41,9 @@ public sealed class HitFlash : Component
     protected override void Update()
     {
         left--;
-        var white = left > 0 ? (float)left / Frames : 0f;
-        for (var i = 0; i < parts.Length; i++)
+        if (left <= 0)
         {
-            parts[i].color = Mix(colors[i], white);
+            Paint(0f);
         }
         bar.position = new Vector2(left > 0 ? (left % 2 == 0 ? Shake : -Shake) : 0f, 0f);
         if (left <= 0)
@@ -48,9 +52,20 @@ public sealed class HitFlash : Component
         }
     }
 
+    // How far toward white the parts turn.
+    private const float Pale = 0.75f;
+
+    private void Paint(float white)
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i].color = Mix(colors[i], white);
+        }
+    }
+
     private static Rgba Mix(Rgba c, float white) => new(
-        (byte)(c.r + (255 - c.r) * white * 0.8f),
-        (byte)(c.g + (255 - c.g) * white * 0.8f),
-        (byte)(c.b + (255 - c.b) * white * 0.8f),
+        (byte)(c.r + (255 - c.r) * white),
+        (byte)(c.g + (255 - c.g) * white),
+        (byte)(c.b + (255 - c.b) * white),
         c.a);
 }
