@@ -47,7 +47,13 @@ internal sealed class WatchButton
         }
         if (!_offered && _deadScreen is { activeInHierarchy: true } dead && session.LastReplay is { } written)
         {
-            UiKit.Button(dead.transform, Name, Caption, Anchor.Center, new(0f, 220f), new(300f, 80f), () => Requested = written);
+            // Beside "Main menu", the two centred under "Try again".
+            var menu = dead.transform.Find("MenuButton")!.gameObject.GetComponent<UiRect>()!;
+            var row = menu.position.Y;
+            menu.position = new(-170f, row);
+            var button = UiKit.Button(dead.transform, Name, Caption, Anchor.Center, new(170f, row), menu.size, () => Requested = written);
+            // One line, as the menu's own button is.
+            button.transform.Find("Text")!.gameObject.GetComponent<Label>()!.fontSize = 30f;
             _offered = true;
         }
     }

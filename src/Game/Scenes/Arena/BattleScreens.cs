@@ -7,7 +7,7 @@ namespace CoopCommand.Game.Scenes.Arena;
 
 /// <summary>
 /// The leader's health and the screens of a battle: on the play screen (the HUD canvas, hidden on defeat)
-/// the "HealthBar", the "ChickenCounter" and the "PauseButton"; on a canvas above it the hidden
+/// the "HealthBar", the "ChickenCounter" and the "PauseButton"; on canvases above it the hidden
 /// "PauseScreen" (with "ResumeButton" and "MenuButton") and "DeadScreen" (with "RetryButton" and
 /// "MenuButton"). Key Esc presses the "PauseButton" (<see cref="BackKey"/>). Resuming closes the pause screen's
 /// settings panel. "Try again" runs <c>retry</c>, the arena's own by default. The scene starts at normal
@@ -33,7 +33,10 @@ public static class BattleScreens
         health.NormalScreen = hud.Canvas;
         health.slider = HealthBar(play);
         health.PauseScreen = PauseScreen(screens, hud, out var settings);
-        health.DeadScreen = DeadScreen(screens, retry ?? hud.Loader.PlayLevelWeapon, hud);
+        // The defeat screen and its summary fill the height at 100 %: a larger interface size would push them
+        // over the title and off the bottom.
+        var defeat = UiKit.Canvas("DefeatCanvas", sortOrder: 10, maxScale: 1f).transform;
+        health.DeadScreen = DeadScreen(defeat, retry ?? hud.Loader.PlayLevelWeapon, hud);
 
         var counter = leader.gameObject.AddComponent<Show>();
         counter.text = UiKit.Label(play, "ChickenCounter", "Chickens: 0", Anchor.TopLeft, new(20f, 135f), new(300f, 40f), 30f, TextAlign.Left);

@@ -17,7 +17,7 @@ public static class DefeatSummary
     {
         // The line and the buttons make room for the summary between them.
         var screen = health.DeadScreen.transform;
-        Move(screen, "DefeatText", -215f);
+        Move(screen, "DefeatText", -210f);
         Move(screen, "RetryButton", 185f);
         Move(screen, "MenuButton", 285f);
         var panel = UiKit.Panel(health.DeadScreen.transform, "SummaryPanel", Anchor.Center, new(0f, -20f), new(760f, 6 * RowHeight + 30f), Backing).transform;
