@@ -18,6 +18,14 @@ public static class RenderMode
 
     public static int Run(string[] args)
     {
+        // "--shots DIR": screenshots of each battle near (the game's camera) and far, after it is measured.
+        string? shots = null;
+        var at = Array.IndexOf(args, "--shots");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            shots = args[at + 1];
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
         var largest = args.Length > 1 && int.TryParse(args[1], out var l) ? l : 1000;
         var o = Console.Out;
@@ -39,14 +47,14 @@ public static class RenderMode
                 {
                     continue;
                 }
-                Measure(o, renderer, bare, n, m, frames);
+                Measure(o, renderer, bare, n, m, frames, shots);
             }
         }
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void Measure(TextWriter o, FrameRenderer renderer, BareLoop bare, int n, int m, int frames)
+    private static void Measure(TextWriter o, FrameRenderer renderer, BareLoop bare, int n, int m, int frames, string? shots)
     {
         var battle = new Battle(n, m);
         for (var i = 0; i < BattleRun.WarmUpFrames; i++)
@@ -90,6 +98,34 @@ public static class RenderMode
         o.WriteLine($"  per frame         {drawCalls.Mean:0.0} draw calls, {instances.Mean:0} instances, {triangles.Mean:0} triangles, {renderer.Stats.culled} culled in the last");
         o.WriteLine($"  last frame        {MeshMix(renderer.World.Batches)}; {renderer.World.Clusters.Count} rigid groups, {renderer.World.Clusters.Variants} merged variants");
 
+        // Drawing beside the step: the frame's draw calls handed over (the last step's state), then the
+        // next step run while the rasteriser works, then the swap; in turns of 20 frames with frames
+        // drawn after their step as above, so both see the same machine.
+        var (inTurn, beside) = (new Samples(), new Samples());
+        for (var i = 0; i < frames; i++)
+        {
+            battle.TopUp();
+            var frame = BattleRun.WarmUpFrames + frames + i;
+            watch.Restart();
+            if (i / 20 % 2 == 0)
+            {
+                battle.Step(frame);
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.EndDrawing();
+                inTurn.Add(watch.Elapsed.TotalMilliseconds);
+                continue;
+            }
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Send();
+            battle.Step(frame);
+            Raylib.EndDrawing();
+            beside.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        o.WriteLine($"  beside the step   median {beside.Median:0.00} ms against {inTurn.Median:0.00} ms drawn after the step, in turns ({inTurn.Median / beside.Median:0.00}x)");
+
         // The battle held still: the same instances drawn three ways, in turns, so all see the same machine.
         var still = new[] { new Samples(), new Samples(), new Samples() };
         var stillCpu = new[] { new Samples(), new Samples(), new Samples() };
@@ -124,10 +160,35 @@ public static class RenderMode
         var (game, bareLoop, immediate) = (still[0].Median, still[1].Median, still[2].Median);
         o.WriteLine($"  held still        renderer {game:0.00} ms, bare loop {bareLoop:0.00} ms, immediate mode {immediate:0.00} ms (medians); main thread busy {stillCpu[0].Median:0.00}, {stillCpu[1].Median:0.00}, {stillCpu[2].Median:0.00} ms");
         o.WriteLine($"  ratios            renderer/bare loop {game / bareLoop:0.00} (target <= 1.25), immediate/renderer {immediate / game:0.00} (target >= 2)");
+        if (shots != null)
+        {
+            Shoot(renderer, runtime, Path.Combine(shots, $"render-{n}-{m}-near.png"), 0f);
+            Shoot(renderer, runtime, Path.Combine(shots, $"render-{n}-{m}-far.png"), 30f);
+        }
         if (n == 300)
         {
             o.WriteLine($"  (300,30) target   >= 60 fps played: {(1000 / played.Median >= 60 ? "met" : "NOT MET")}");
         }
+    }
+
+    /// <summary>Saves the battle as the game's camera sees it, drawn <paramref name="back"/> metres farther
+    /// back along its view (a few frames, so that the levels of detail settle).</summary>
+    private static void Shoot(FrameRenderer renderer, Runtime runtime, string path, float back)
+    {
+        var eye = runtime.Render.MainCamera!.transform;
+        var was = eye.position;
+        eye.position = was - eye.forward * back;
+        for (var i = 0; i < 3; i++)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (i == 2 && !FrameRenderer.SaveScreenshot(path))
+            {
+                Console.Error.WriteLine($"could not write {path}");
+            }
+            Raylib.EndDrawing();
+        }
+        eye.position = was;
     }
 
     /// <summary>Instances per mesh kind in the renderer's last frame, merged ones apart.</summary>

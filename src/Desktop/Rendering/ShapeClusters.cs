@@ -61,10 +61,10 @@ internal sealed class ShapeClusters
     /// <summary>Merged instances outside the view this frame.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>Clusters built or found again this frame (their shapes drawn alone in it).</summary>
+    /// <summary>Clusters built again or dropped to be found again this frame.</summary>
     public int Rebuilt { get; private set; }
 
-    /// <summary>Clusters alive, and variants met so far.</summary>
+    /// <summary>Clusters alive, and variants kept.</summary>
     public int Count => _all.Count;
 
     public int Variants => _variants.Count;
@@ -137,6 +137,7 @@ internal sealed class ShapeClusters
         {
             if (cluster.moved)
             {
+                Rebuilt++;
                 for (var i = 0; i < cluster.seenCount; i++)
                 {
                     if (!cluster.seen[i].alone)
@@ -149,6 +150,7 @@ internal sealed class ShapeClusters
             }
             if (cluster.broken || cluster.matched != cluster.members.Length)
             {
+                Rebuilt++;
                 Build(cluster);
                 cluster.Locate(_view);
                 // Members that the build left alone and that were not drawn alone as such already.

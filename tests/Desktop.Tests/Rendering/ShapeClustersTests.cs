@@ -97,8 +97,9 @@ public class ShapeClustersTests
         var gun = creature.transform.Find("Gun")!;
         gun.localRotation = Rotation.Euler(0f, 40f);
         Assert.Equal(5, Frame(runtime, clusters).Count);
-        Frame(runtime, clusters);
+        Assert.Equal(1, clusters.Rebuilt);
         Assert.Empty(Frame(runtime, clusters));
+        Assert.Equal(2, clusters.Rebuilt);
         Assert.Equal(2, clusters.Merged.Count);
         Assert.Contains(clusters.Merged, m => m.world == gun.localToWorldMatrix);
         gun.localRotation = Rotation.Euler(0f, 80f);
