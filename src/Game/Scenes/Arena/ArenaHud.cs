@@ -14,9 +14,7 @@ public static class ArenaHud
     public static Parts Build()
     {
         // Above 140 % the corner buttons would reach the tanks' count at the top.
-        var canvas = UiKit.Canvas(maxScale: 1.4f);
-        // The HUD keeps to the window's corners whatever its shape.
-        canvas.GetComponent<Canvas>()!.fillWindow = true;
+        var canvas = UiKit.Canvas(maxScale: 1.4f, fillWindow: true);
         var loader = SceneLoader.Build(canvas.transform, canvas);
         var move = UiKit.Joystick(canvas.transform, "MoveStick", Anchor.BottomLeft, new(40f, -40f));
         var turn = UiKit.Joystick(canvas.transform, "TurnStick", Anchor.BottomRight, new(-40f, -40f));

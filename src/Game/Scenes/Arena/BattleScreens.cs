@@ -25,7 +25,7 @@ public static class BattleScreens
         new GameObject("DeBug").AddComponent<DeBug>();
         var play = hud.Canvas.transform;
         // The pause screen's column of buttons fills the height at 125 %.
-        var screens = UiKit.Canvas("ScreensCanvas", sortOrder: 10, maxScale: 1.25f).transform;
+        var screens = UiKit.Canvas("ScreensCanvas", sortOrder: 10, maxScale: 1.25f, fillWindow: true).transform;
 
         var health = leader.gameObject.AddComponent<LeaderHealth>();
         health.movement = leader;
@@ -35,7 +35,7 @@ public static class BattleScreens
         health.PauseScreen = PauseScreen(screens, hud, out var settings);
         // The defeat screen and its summary fill the height at 100 %: a larger interface size would push them
         // over the title and off the bottom.
-        var defeat = UiKit.Canvas("DefeatCanvas", sortOrder: 10, maxScale: 1f).transform;
+        var defeat = UiKit.Canvas("DefeatCanvas", sortOrder: 10, maxScale: 1f, fillWindow: true).transform;
         health.DeadScreen = DeadScreen(defeat, retry ?? hud.Loader.PlayLevelWeapon, hud);
 
         var counter = leader.gameObject.AddComponent<Show>();

@@ -43,7 +43,7 @@ public static class TutorialPages
     public static TutorialStages Build(TutorialArena.Parts arena, PlayArena loader)
     {
         // A page is 900 wide: at 140 % it still fits the screen.
-        var canvas = UiKit.Canvas("TutorialCanvas", sortOrder: 5, maxScale: 1.4f).transform;
+        var canvas = UiKit.Canvas("TutorialCanvas", sortOrder: 5, maxScale: 1.4f, fillWindow: true).transform;
         canvas.SetParent(arena.Group.transform);
         var panel = UiKit.Backdrop(canvas, "Panel", Dim).gameObject;
         var open = SettingsPanel.OpenButton(panel.transform, Anchor.TopLeft, SettingsSpot, SettingsSize);

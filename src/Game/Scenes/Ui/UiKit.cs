@@ -13,13 +13,17 @@ public static class UiKit
     public const float ClickVolume = 0.5f;
 
     /// <summary>A screen-space canvas at the root of the scene; higher <paramref name="sortOrder"/> draws on top;
-    /// it follows the player's UI scale up to <paramref name="maxScale"/>.</summary>
-    public static GameObject Canvas(string name = "Canvas", int sortOrder = 0, float maxScale = UiSystem.MaxScale)
+    /// it follows the player's UI scale up to <paramref name="maxScale"/>. With <paramref name="fillWindow"/>
+    /// it lays out against the whole window, so its corner widgets keep to the window's corners and its
+    /// backdrops cover it whatever its shape (the battle's and the tutorial's screens).</summary>
+    public static GameObject Canvas(string name = "Canvas", int sortOrder = 0, float maxScale = UiSystem.MaxScale,
+        bool fillWindow = false)
     {
         var canvas = new GameObject(name);
         var c = canvas.AddComponent<Canvas>();
         c.sortOrder = sortOrder;
         c.maxScale = maxScale;
+        c.fillWindow = fillWindow;
         return canvas;
     }
 
