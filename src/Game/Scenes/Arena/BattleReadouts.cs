@@ -16,7 +16,7 @@ public static class BattleReadouts
 
     public static void Build(Transform canvas, TankNumber tally)
     {
-        var remaining = UiKit.Label(canvas, "TanksRemaining", "Remaining: 0", Anchor.Top, new(0f, 20f), new(360f, 44f), 34f);
+        var remaining = UiKit.Label(canvas, "TanksRemaining", "Remaining: 0", Anchor.Top, new(0f, 20f), new(230f, 44f), 30f);
         var showRemaining = remaining.gameObject.AddComponent<ShowTankRemaining>();
         showRemaining.text = remaining;
         showRemaining.script = tally;

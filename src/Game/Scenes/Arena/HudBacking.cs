@@ -14,7 +14,8 @@ public static class HudBacking
     {
         var canvas = hud.Canvas.transform;
         UiKit.Panel(canvas, "StatusBacking", Anchor.TopLeft, new(10f, 86f), new(396f, 96f), Backing);
-        UiKit.Panel(canvas, "RemainingBacking", Anchor.Top, new(0f, 16f), new(300f, 52f), Backing);
+        // Narrow enough to stay clear of Pause and the read-outs at the HUD's largest size (140 %).
+        UiKit.Panel(canvas, "RemainingBacking", Anchor.Top, new(0f, 16f), new(230f, 52f), Backing);
         UiKit.Panel(canvas, "ReadoutsBacking", Anchor.TopRight, new(-14f, 14f), new(320f, 136f), Backing);
     }
 }
