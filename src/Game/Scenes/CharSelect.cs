@@ -12,6 +12,8 @@ public static class CharSelect
     {
         var menu = MenuScene.Build("Choose your leader", leaders: false);
         var canvas = menu.Canvas.transform;
+        // The long title at the menus' size runs into the Settings button beside Back.
+        canvas.Find("Title")!.gameObject.GetComponent<Label>()!.fontSize = 56f;
         LeaderLineUp.Build();
         LeaderPanels.Build(canvas);
         LeaderChoice.Build(canvas);

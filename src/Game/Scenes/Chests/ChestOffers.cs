@@ -72,7 +72,7 @@ public static class ChestOffers
     private static GameObject Panel(Transform parent, Offer offer, Action cancel, Action buy)
     {
         var panel = UiKit.Backdrop(parent, offer.Key + "Panel", new Rgba(10, 15, 25, 170)).gameObject;
-        var box = UiKit.Panel(panel.transform, "Box", Anchor.Center, Vector2.Zero, new(560f, 460f), new Rgba(50, 58, 80, 245)).transform;
+        var box = UiKit.Panel(panel.transform, "Box", Anchor.Center, Vector2.Zero, new(560f, 460f), new Rgba(50, 58, 80, 255)).transform;
         UiKit.Label(box, "Name", offer.Title, Anchor.Top, new(0f, 16f), new(520f, 56f), 44f).color = Palette.Title;
         UiKit.Label(box, "Holds", "Unlocks one of the " + offer.Holds, Anchor.Top, new(0f, 72f), new(520f, 32f), 24f);
         ChestPictures.Build(box, "Picture", offer.Kind, Anchor.Top, new(0f, 106f), 240f);
