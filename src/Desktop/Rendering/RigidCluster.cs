@@ -13,6 +13,13 @@ internal sealed class RigidCluster(Transform anchor)
 
     public readonly List<ClusterHolder> holders = new();
 
+    /// <summary>The <see cref="Gait"/> of the anchor or of an object between it and its shapes (a squad
+    /// chicken's model root), whose drawn walk moves the whole cluster; that object's pose in the anchor's
+    /// axes and its inverse.</summary>
+    public Gait? gait;
+    public Matrix4x4 gaitPose = Matrix4x4.Identity;
+    public Matrix4x4 gaitInverse = Matrix4x4.Identity;
+
     public ClusterMember[] members = [];
 
     /// <summary>The merged members' parts, or null when fewer than two of them could be merged.</summary>
@@ -58,9 +65,10 @@ internal sealed class RigidCluster(Transform anchor)
             return;
         }
         world = view.poses?.World(anchor) ?? anchor.localToWorldMatrix;
-        if (anchor.gameObject.GetComponent<Gait>() is { } gait)
+        if (gait is { } walker)
         {
-            world = CreatureMotion.Drawn(gait, world, GameTime.time);
+            // The creature's drawn motion, worked out at its own object and carried over to the anchor.
+            world = gaitInverse * CreatureMotion.Drawn(walker, gaitPose * world, GameTime.time);
         }
         else if (anchor.gameObject.GetComponent<GunMount>() is { } mount)
         {

@@ -197,7 +197,8 @@ internal sealed class ShapeClusters
         }
         _chain.Clear();
         var anchor = parent;
-        while (anchor.parent != null && !_moving.TryGetValue(anchor, out _))
+        // A gun mount is drawn turning and kicking on its own, so it always anchors its cluster.
+        while (anchor.parent != null && !_moving.TryGetValue(anchor, out _) && anchor.gameObject.GetComponent<GunMount>() == null)
         {
             _chain.Add(anchor);
             anchor = anchor.parent;
@@ -217,7 +218,34 @@ internal sealed class ShapeClusters
         }
         cluster.holders.Add(holder);
         _holders[parent] = holder;
+        FindGait(cluster);
         return holder;
+    }
+
+    /// <summary>Notes the walking creature the cluster belongs to: a <see cref="Gait"/> on the anchor or on
+    /// an object of the chain just found.</summary>
+    private void FindGait(RigidCluster cluster)
+    {
+        if (cluster.gait != null)
+        {
+            return;
+        }
+        if (cluster.anchor.gameObject.GetComponent<Gait>() is { } own)
+        {
+            cluster.gait = own;
+            return;
+        }
+        // From the top of the chain down, each object's pose in the anchor's axes.
+        var pose = Matrix4x4.Identity;
+        for (var i = _chain.Count - 1; i >= 0; i--)
+        {
+            pose = new LocalPose(_chain[i]).Matrix * pose;
+            if (_chain[i].gameObject.GetComponent<Gait>() is { } gait && Matrix4x4.Invert(pose, out var inverse))
+            {
+                (cluster.gait, cluster.gaitPose, cluster.gaitInverse) = (gait, pose, inverse);
+                return;
+            }
+        }
     }
 
     /// <summary>Whether copies differ in where their holder at this path of names stands in the anchor.</summary>

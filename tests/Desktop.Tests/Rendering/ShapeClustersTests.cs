@@ -180,6 +180,50 @@ public class ShapeClustersTests
     }
 
     [Fact]
+    public void A_gun_mount_anchors_its_own_cluster_and_a_walk_moves_the_cluster_its_gait_is_in()
+    {
+        var runtime = new Runtime();
+        var creature = Creature(Vector3.Zero);
+        // The gait sits on the model's object, a little above the root, as a squad chicken's does.
+        var model = creature.transform.Find("Model")!;
+        model.localPosition = new Vector3(0f, 0.2f, 0f);
+        var gait = model.gameObject.AddComponent<Gait>();
+        creature.transform.Find("Gun")!.gameObject.AddComponent<GunMount>();
+        var twin = new Gait();
+        var clusters = new ShapeClusters();
+        var moved = false;
+        for (var i = 0; i < 40; i++)
+        {
+            creature.transform.localPosition += new Vector3(0f, 0f, 0.08f);
+            runtime.Step(1f / 60f);
+            Assert.Empty(Frame(runtime, clusters));
+            Assert.Equal(2, clusters.Merged.Count);
+            // The body's cluster at the drawn pose the walk gives its gait's object, the mount's at its own.
+            var body = clusters.Merged.Single(m => m.form.Variant.parts.Length == 3).world;
+            var expected = CreatureMotion.Drawn(twin, model.localToWorldMatrix, GameTime.time);
+            Assert.True(Near(new LocalPose(model).Matrix * body, expected), $"frame {i}");
+            moved |= !Near(body, creature.transform.localToWorldMatrix);
+        }
+        Assert.True(moved);
+        Assert.Equal(gait.phase, twin.phase);
+    }
+
+    private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        for (var r = 0; r < 4; r++)
+        {
+            for (var c = 0; c < 4; c++)
+            {
+                if (MathF.Abs(a[r, c] - b[r, c]) > 1e-4f)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    [Fact]
     public void See_through_unlit_lone_and_out_of_view_shapes_are_not_merged()
     {
         var runtime = new Runtime();
