@@ -13,7 +13,8 @@ namespace CoopCommand.Desktop.Rendering;
 /// as moving for good, and the clusters through it are found again (in that frame their shapes are drawn
 /// alone); a member whose own values change is drawn alone from then on. So is an object that stands
 /// elsewhere in each copy (a weapon aimed once when issued): copies of one object are told by the names of
-/// the objects from the anchor down to it, and where two differ in pose it anchors its own cluster. A
+/// the objects from the anchor down to it, and where two differ in pose it anchors its own cluster; and
+/// so does a holder farther than <see cref="ReachMetres"/> from the anchor above it. A
 /// cluster whose members change (a weapon shown, a colour changed) is built again from the shapes offered.
 /// Only shapes under a parent take part; nothing of the scene is changed.
 /// </summary>
@@ -27,7 +28,9 @@ internal sealed class ShapeClusters
     private readonly Dictionary<Transform, RigidCluster> _clusters = new();
     private readonly List<RigidCluster> _all = new();
     private readonly List<RigidCluster> _touched = new();
-    private readonly ConditionalWeakTable<Transform, object> _moving = new();
+    // Objects that anchor a cluster of their own: seen moving, standing elsewhere in each copy, or far
+    // from the anchor above them.
+    private readonly ConditionalWeakTable<Transform, object> _anchors = new();
     // The pose in its anchor of the first holder seen at each path of names, and the paths where copies
     // differ.
     private readonly Dictionary<string, Matrix4x4> _holderPoses = new();
@@ -103,7 +106,7 @@ internal sealed class ShapeClusters
             holder.checkedFrame = _frame;
             if (holder.Moved() is { } moved)
             {
-                _moving.AddOrUpdate(moved, this);
+                _anchors.AddOrUpdate(moved, this);
                 cluster.moved = true;
             }
         }
@@ -121,7 +124,7 @@ internal sealed class ShapeClusters
         {
             if (!member.local.Same(shape.transform))
             {
-                _moving.AddOrUpdate(shape.transform, this);
+                _anchors.AddOrUpdate(shape.transform, this);
             }
             cluster.broken = true;
         }
@@ -198,7 +201,7 @@ internal sealed class ShapeClusters
         _chain.Clear();
         var anchor = parent;
         // A gun mount is drawn turning and kicking on its own, so it always anchors its cluster.
-        while (anchor.parent != null && !_moving.TryGetValue(anchor, out _) && anchor.gameObject.GetComponent<GunMount>() == null)
+        while (anchor.parent != null && !_anchors.TryGetValue(anchor, out _) && anchor.gameObject.GetComponent<GunMount>() == null)
         {
             _chain.Add(anchor);
             anchor = anchor.parent;
@@ -210,10 +213,11 @@ internal sealed class ShapeClusters
             _all.Add(cluster);
         }
         holder = new ClusterHolder(parent, cluster, _chain.ToArray());
-        if (_chain.Count > 0 && Varies(holder))
+        // A holder far from its anchor (a tree or a fence of the farmyard round the arena) or standing
+        // elsewhere in each copy anchors a cluster of its own.
+        if (_chain.Count > 0 && (Vector3.Distance(parent.position, anchor.position) > ReachMetres || Varies(holder)))
         {
-            // Anchored at itself instead, with nothing between.
-            _moving.AddOrUpdate(parent, this);
+            _anchors.AddOrUpdate(parent, this);
             return Holder(parent);
         }
         cluster.holders.Add(holder);
@@ -327,7 +331,7 @@ internal sealed class ShapeClusters
     /// own, near its anchor and not so wide that it needs its fine form.</summary>
     private bool Mergeable(Shape shape, in Matrix4x4 pose, Transform anchor)
     {
-        if (shape.unlit || shape.color.a != 255 || shape.mesh == MeshKind.Plane || _moving.TryGetValue(shape.transform, out _))
+        if (shape.unlit || shape.color.a != 255 || shape.mesh == MeshKind.Plane || _anchors.TryGetValue(shape.transform, out _))
         {
             return false;
         }

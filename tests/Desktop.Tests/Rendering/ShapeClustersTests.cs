@@ -161,7 +161,7 @@ public class ShapeClustersTests
     }
 
     [Fact]
-    public void A_part_that_stands_elsewhere_in_each_copy_anchors_a_cluster_of_its_own()
+    public void Parts_that_stand_elsewhere_in_each_copy_or_far_from_their_root_anchor_a_cluster_of_their_own()
     {
         // Weapons aimed once when issued: the gun of each copy turned its own way, and never again.
         var runtime = new Runtime();
@@ -177,6 +177,16 @@ public class ShapeClustersTests
         // variant shared between them.
         Assert.Equal(5, clusters.Merged.Count);
         Assert.Equal(3, clusters.Variants);
+
+        // So does a group of parts far from the root above it (a tree of a yard round the arena).
+        var yard = new GameObject("Yard");
+        var tree = new GameObject("Tree", yard.transform).transform;
+        tree.localPosition = new Vector3(0f, 0f, ShapeClusters.ReachMetres + 5f);
+        ShapeKit.Part(tree, "Trunk", MeshKind.Cylinder, Red, new(0f, 1f, 0f), new(0.4f, 2f, 0.4f));
+        ShapeKit.Part(tree, "Crown", MeshKind.Sphere, Blue, new(0f, 3f, 0f), new(2f, 2f, 2f));
+        Frame(runtime, clusters);
+        Assert.Empty(Frame(runtime, clusters));
+        Assert.Contains(clusters.Merged, m => m.world == tree.localToWorldMatrix && m.form.Variant.parts.Length == 2);
     }
 
     [Fact]
