@@ -9,7 +9,8 @@ namespace CoopCommand.Game.FrontEnd;
 /// The tutorial's stages. Text pages stand still (time scale 0) until a tap (or Enter, or Space: the pad's
 /// bottom button) turns them; stage 3 is free play ending with the got-it button (or Enter), stage 6 ends
 /// when the squad has grown past four chickens, stage 9 when the first tank is destroyed; a tap in stage 17,
-/// with page 16 still up, goes back to the main menu. A play stage sets normal speed once, as it begins, so
+/// with page 16 still up, goes back to the main menu. While the defeat screen shows, the stages wait with
+/// every page and the got-it button hidden. A play stage sets normal speed once, as it begins, so
 /// that the pause holds there as in the arena; while the pause screen shows, the stages wait. While the
 /// settings panel is open no page turns, and a tap on the pages' settings button turns none either.
 /// </summary>
@@ -73,8 +74,15 @@ public sealed class TutorialStages : Component
     protected override void Update()
     {
         GotItButton.SetActive(false);
+        // The defeat screen shows alone: no page or got-it button over it, and no key moves a stage on,
+        // so that "Try again" starts where the leader fell.
+        if (scriptChickens.DeadScreen is { activeInHierarchy: true })
+        {
+            HidePages();
+            Panel.SetActive(false);
+        }
         // While the pause screen shows nothing moves on, and the time scale stays the pause's.
-        if (scriptChickens.PauseScreen is not { activeInHierarchy: true })
+        else if (scriptChickens.PauseScreen is not { activeInHierarchy: true })
         {
             Act();
         }

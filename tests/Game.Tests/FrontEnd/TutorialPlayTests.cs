@@ -191,6 +191,27 @@ public class TutorialPlayTests
     }
 
     [Fact]
+    public void A_fall_in_free_play_shows_the_defeat_screen_alone_and_try_again_returns_to_free_play()
+    {
+        PlayTo(TutorialStages.GotItStage);
+        Assert.NotNull(World.Find("GotItButton"));
+        Leader.position = new Vector3(Leader.position.X, -LeaderHealth.FallDepth - 5f, Leader.position.Z);
+        host.Step(30);
+
+        Assert.NotNull(World.Find("DeadScreen"));
+        Assert.Null(World.Find("GotItButton"));
+        Assert.Null(World.Find("Panel"));
+        Assert.DoesNotContain(Stages.TextScenes, page => page.activeSelf);
+        Assert.Equal(TutorialStages.GotItStage, Stages.Stage);
+
+        Click("RetryButton");
+        host.Step(2);
+        Assert.Equal(TutorialStages.GotItStage, Stages.Stage);
+        Assert.Null(World.Find("DeadScreen"));
+        Assert.NotNull(World.Find("GotItButton"));
+    }
+
+    [Fact]
     public void Try_again_after_a_fall_returns_to_the_tutorials_battle_and_the_remaining_pages_still_come()
     {
         PlayTo(TutorialStages.TankStage);
