@@ -48,7 +48,8 @@ internal sealed class FrameRenderer : IDisposable
         {
             WarningArrows.Draw(runtime, signView, ui, width, height);
         }
-        if (view is { } popupView && lists.effects.Count > 0)
+        // Popups belong to the battle: a tutorial page or a pause, defeat or settings screen hides them.
+        if (view is { } popupView && lists.effects.Count > 0 && !WarningArrows.Covered(runtime))
         {
             PopupPainter.Draw(_canvases.Painter, lists.effects, GameTime.time, popupView, ui, width, height);
             Rlgl.DrawRenderBatchActive();

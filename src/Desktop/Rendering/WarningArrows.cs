@@ -71,8 +71,8 @@ internal static class WarningArrows
     }
 
     /// <summary>Whether a screen of its own (the pause or defeat screen, a panel over the battle) covers the
-    /// view: the arrows then wait with the battle.</summary>
-    private static bool Covered(Runtime runtime)
+    /// view: the arrows and the battle's popups then wait with the battle.</summary>
+    internal static bool Covered(Runtime runtime)
     {
         foreach (var e in runtime.Ui.Elements)
         {
