@@ -75,7 +75,8 @@ public static class TutorialPages
     private static GameObject Page(Transform canvas, int k)
     {
         var (title, text) = Texts[k];
-        var page = UiKit.Panel(canvas, $"Page{k}", Anchor.Center, new(0f, -40f), new(900f, 330f), Palette.Panel).gameObject;
+        // Centred: higher up, at 140 % its top would cover the Settings button in the corner.
+        var page = UiKit.Panel(canvas, $"Page{k}", Anchor.Center, Vector2.Zero, new(900f, 330f), Palette.Panel).gameObject;
         if (title.Length > 0)
         {
             UiKit.Label(page.transform, "PageTitle", title, Anchor.Top, new(0f, 24f), new(840f, 60f), 46f).color = Palette.Title;
