@@ -52,7 +52,8 @@ public static class LeaderChoice
         GameObject confirm = null!;
         UiKit.Button(canvas, "ResetButton", "Reset progress", Anchor.TopRight, new(-20f, 20f), new(260f, 60f), () => confirm.SetActive(true));
         confirm = UiKit.Backdrop(canvas, "ResetConfirm", new Rgba(10, 15, 25, 170)).gameObject;
-        var box = UiKit.Panel(confirm.transform, "ResetBox", Anchor.Center, new(0f, 0f), new(620f, 260f), Palette.Panel).transform;
+        // Opaque: the leaders behind would show through the question.
+        var box = UiKit.Panel(confirm.transform, "ResetBox", Anchor.Center, new(0f, 0f), new(620f, 260f), Palette.Panel with { a = 255 }).transform;
         UiKit.Label(box, "Question", "Reset all progress?", Anchor.Top, new(0f, 30f), new(560f, 60f), 44f).color = Palette.Title;
         UiKit.Label(box, "Warning", "Levels, coins and weapons start again from the beginning.", Anchor.Top, new(0f, 96f), new(560f, 40f), 24f);
         var reset = confirm.AddComponent<ResetProgress>();
