@@ -300,7 +300,7 @@ internal sealed class ShapeClusters
         {
             var (shape, holder, _) = cluster.seen[i];
             var local = new LocalPose(shape.transform);
-            var pose = local.Matrix * holder.pose;
+            var pose = Matrix4x4.CreateScale(shape.drawnScale) * local.Matrix * holder.pose;
             var merged = Mergeable(shape, pose, cluster.anchor);
             members[i] = new ClusterMember(shape, !merged, local, shape.mesh, shape.color);
             if (merged)

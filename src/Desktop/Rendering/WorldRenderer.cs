@@ -154,6 +154,10 @@ internal sealed class WorldRenderer : IDisposable
     private void AddAlone(Shape shape, in Frustum frustum, Vector3 eye, Vector3 raylibEye, float pixelsPerUnit)
     {
         var world = Poses.World(shape.transform);
+        if (shape.drawnScale != 1f)
+        {
+            world = Matrix4x4.CreateScale(shape.drawnScale) * world;
+        }
         var radius = Frustum.Radius(world);
         if (!frustum.Touches(world.Translation, radius))
         {

@@ -18,18 +18,21 @@ public static class ProjectileModels
 
     private static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
-    /// <summary>A glowing round bullet of <paramref name="size"/> metres, drawn by the root itself.</summary>
-    public static void Bullet(GameObject root, Rgba color, float size)
+    /// <summary>A glowing round bullet of <paramref name="size"/> metres, drawn by the root itself and
+    /// <paramref name="drawn"/> times as big: a shot of a few centimetres would be a pixel or two from the
+    /// camera behind the squad. The root's scale sizes its collider, so only the drawing grows.</summary>
+    public static void Bullet(GameObject root, Rgba color, float size, float drawn = 2.5f)
     {
         root.transform.localScale = new Vector3(size);
         var shape = root.AddComponent<Shape>();
         shape.mesh = MeshKind.Sphere;
         shape.color = color;
         shape.unlit = true;
+        shape.drawnScale = drawn;
     }
 
-    /// <summary>A flame puff: a bright orange ball drawn by the root itself.</summary>
-    public static void FlamePuff(GameObject root) => Bullet(root, WeaponModels.Flame, 0.22f);
+    /// <summary>A flame puff: a bright orange ball drawn by the root itself, a little larger than life.</summary>
+    public static void FlamePuff(GameObject root) => Bullet(root, WeaponModels.Flame, 0.22f, 1.4f);
 
     /// <summary>An arrow: wooden shaft, steel head and white fletching.</summary>
     public static void Arrow(Transform root)
