@@ -89,6 +89,7 @@ internal sealed class WorldRenderer : IDisposable
         var pixelsPerUnit = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
         Collect(lists, frustum, eye, pixelsPerUnit);
         EffectShapes.Collect(lists.effects, now, _batcher, eye, frustum);
+        TreadMotion.Collect(lists, Poses, _batcher, eye, frustum, pixelsPerUnit, now);
         _batcher.Finish();
         var ground = GroundHeight(lists);
 

@@ -7,6 +7,8 @@ public sealed class RenderLists
 
     public readonly IndexedSet<BlobShadow> shadows = new();
 
+    public readonly IndexedSet<Treads> treads = new();
+
     /// <summary>In the order they were enabled; the host renders the first that is active.</summary>
     public readonly List<Camera> cameras = new();
 

@@ -71,10 +71,11 @@ public static class TankModel
 
     private static void Tracks(Transform body)
     {
+        var tracks = new List<Transform>();
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * 1.12f;
-            ShapeKit.Part(body, "Track", MeshKind.Cube, TankColors.Track, new(x, 0.34f, 0f), new(0.56f, 0.62f, 3.5f));
+            tracks.Add(ShapeKit.Part(body, "Track", MeshKind.Cube, TankColors.Track, new(x, 0.34f, 0f), new(0.56f, 0.62f, 3.5f)).transform);
             ShapeKit.Part(body, "Fender", MeshKind.Cube, TankColors.HullDark, new(x, 0.69f, 0f), new(0.62f, 0.08f, 3.6f));
             for (var i = 0; i < 4; i++)
             {
@@ -82,6 +83,7 @@ public static class TankModel
                 ShapeKit.Part(body, "Wheel", MeshKind.Cylinder, TankColors.Wheel, new(x, 0.32f, z), new(0.48f, 0.6f, 0.48f), new(0f, 0f, 90f));
             }
         }
+        body.gameObject.AddComponent<Treads>().tracks = tracks.ToArray();
     }
 
     private static Transform Turret(Transform body)
