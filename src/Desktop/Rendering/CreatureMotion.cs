@@ -13,6 +13,9 @@ internal static class CreatureMotion
     private const float StridesPerMetre = 1.1f;
     private const float FullStride = 4f;
     private const float FallSpeed = 3f;
+    private const float FlapSeconds = 0.8f;
+    private const float FlapsPerSecond = 5f;
+    private const float FlapDegrees = 65f;
 
     /// <summary>The drawn matrix of <paramref name="world"/>, the pose of the object with <paramref name="gait"/>
     /// at game time <paramref name="now"/>.</summary>
@@ -68,5 +71,28 @@ internal static class CreatureMotion
             * Matrix4x4.CreateRotationZ(roll * toRadians)
             * Matrix4x4.CreateTranslation(0f, lift, 0f);
         return local * world;
+    }
+
+    /// <summary>The flap of a wing whose pose in the creature's axes is <paramref name="wing"/>: a turn about
+    /// its shoulder (the top of the wing) along the creature's length, outwards and up, while the creature
+    /// falls and for <see cref="FlapSeconds"/> after <see cref="Gait.Flap"/>; the identity otherwise.</summary>
+    public static Matrix4x4 Flap(Gait gait, in Matrix4x4 wing, float now)
+    {
+        var since = now - gait.flappedAt;
+        var strength = since >= 0f && since < FlapSeconds ? 1f - since / FlapSeconds : 0f;
+        if (gait.sinking > FallSpeed)
+        {
+            strength = MathF.Max(strength, Math.Clamp(gait.sinking / 10f, 0.5f, 1f));
+        }
+        if (strength <= 0f)
+        {
+            return Matrix4x4.Identity;
+        }
+        // A recruit's flap starts from the wings at rest.
+        var clock = since >= 0f && since < FlapSeconds ? since : now;
+        var beat = 0.5f - 0.5f * MathF.Cos(clock * FlapsPerSecond * MathF.Tau);
+        var angle = MathF.Sign(wing.M41) * strength * beat * FlapDegrees * MathF.PI / 180f;
+        var shoulder = Vector3.Transform(new Vector3(0f, 0.4f, 0f), wing);
+        return Matrix4x4.CreateTranslation(-shoulder) * Matrix4x4.CreateRotationZ(angle) * Matrix4x4.CreateTranslation(shoulder);
     }
 }

@@ -16,6 +16,8 @@ namespace CoopCommand.Desktop.Rendering;
 /// the objects from the anchor down to it, and where two differ in pose it anchors its own cluster; and
 /// so does a holder farther than <see cref="ReachMetres"/> from the anchor above it. A
 /// cluster whose members change (a weapon shown, a colour changed) is built again from the shapes offered.
+/// A walking creature's wings are never merged: they are listed in <see cref="Wings"/>, drawn at the
+/// cluster's pose and flapped on their own (<see cref="CreatureMotion.Flap"/>).
 /// Only shapes under a parent take part; nothing of the scene is changed.
 /// </summary>
 internal sealed class ShapeClusters
@@ -38,6 +40,7 @@ internal sealed class ShapeClusters
     private readonly MergedVariants _variants = new();
     private readonly List<Transform> _chain = new();
     private readonly List<MergedPart> _parts = new();
+    private readonly List<(Shape shape, ClusterHolder holder)> _wings = new();
     private ClusterHolder? _last;
     private ClusterView _view;
     private int _frame;
@@ -45,6 +48,10 @@ internal sealed class ShapeClusters
     /// <summary>The merged instances of this frame, after <see cref="Finish"/>: the form, the anchor's
     /// world matrix (engine) and the distance from the eye.</summary>
     public List<(MergedForm form, Matrix4x4 world, float distance)> Merged { get; } = new();
+
+    /// <summary>Wings of walking creatures in view, each with the world matrix (engine) it is drawn with
+    /// this frame, flapping or at rest; after <see cref="Finish"/>.</summary>
+    public List<(Shape shape, Matrix4x4 world)> Wings { get; } = new();
 
     /// <summary>Shapes offered this frame whose cluster changed, to be drawn alone; after <see cref="Finish"/>.</summary>
     public List<Shape> Alone { get; } = new();
@@ -80,6 +87,8 @@ internal sealed class ShapeClusters
         _touched.Clear();
         Merged.Clear();
         Alone.Clear();
+        Wings.Clear();
+        _wings.Clear();
         Culled = 0;
         Rebuilt = 0;
     }
@@ -100,6 +109,12 @@ internal sealed class ShapeClusters
         {
             cluster.Begin(_frame, _view);
             _touched.Add(cluster);
+        }
+        // A creature's wings flap on their own: never merged, drawn after the cluster's own motion.
+        if (cluster.gait is { wings.Length: > 0 } gait && Array.IndexOf(gait.wings, shape.transform) >= 0)
+        {
+            _wings.Add((shape, holder));
+            return true;
         }
         if (cluster.visible && holder.checkedFrame != _frame)
         {
@@ -176,6 +191,20 @@ internal sealed class ShapeClusters
             }
             cluster.level = variant.Settle(cluster.level, cluster.pixels);
             Merged.Add((variant.Form(cluster.level), cluster.world, cluster.distance));
+        }
+        foreach (var (shape, holder) in _wings)
+        {
+            var cluster = holder.cluster;
+            if (cluster.moved || cluster.variant == null)
+            {
+                Alone.Add(shape);
+            }
+            else if (cluster.visible)
+            {
+                // The wing's pose in the creature's own axes, flapped there, then carried as the cluster is drawn.
+                var inGait = new LocalPose(shape.transform).Matrix * holder.pose * cluster.gaitInverse;
+                Wings.Add((shape, inGait * CreatureMotion.Flap(cluster.gait!, inGait, GameTime.time) * cluster.gaitPose * cluster.world));
+            }
         }
         for (var i = _all.Count - 1; i >= 0; i--)
         {

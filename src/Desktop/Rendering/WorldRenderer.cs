@@ -144,6 +144,10 @@ internal sealed class WorldRenderer : IDisposable
         {
             AddAlone(shape, frustum, eye, raylibEye, pixelsPerUnit);
         }
+        foreach (var (shape, world) in _clusters.Wings)
+        {
+            AddAt(shape, world, frustum, eye, raylibEye, pixelsPerUnit);
+        }
         foreach (var (form, world, distance) in _clusters.Merged)
         {
             var key = new BatchKey(MeshKind.Cube, false, merged: form);
@@ -159,6 +163,12 @@ internal sealed class WorldRenderer : IDisposable
         {
             world = Matrix4x4.CreateScale(shape.drawnScale) * world;
         }
+        AddAt(shape, world, frustum, eye, raylibEye, pixelsPerUnit);
+    }
+
+    /// <summary>Adds a shape drawn at <paramref name="world"/> (engine), unless it lies outside the view.</summary>
+    private void AddAt(Shape shape, Matrix4x4 world, in Frustum frustum, Vector3 eye, Vector3 raylibEye, float pixelsPerUnit)
+    {
         var radius = Frustum.Radius(world);
         if (!frustum.Touches(world.Translation, radius))
         {

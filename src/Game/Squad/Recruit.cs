@@ -27,6 +27,7 @@ public sealed class Recruit : Component
             var recruit = World.Instantiate(Chicken);
             recruit.transform.position = RecruitPoz.position;
             recruit.transform.rotation = Leader.transform.rotation;
+            recruit.GetComponentInChildren<Gait>()?.Flap();
             health.NrChickens += 1;
             World.Destroy(gameObject);
         }

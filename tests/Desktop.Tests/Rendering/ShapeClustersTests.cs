@@ -218,6 +218,57 @@ public class ShapeClustersTests
         Assert.Equal(gait.phase, twin.phase);
     }
 
+    [Fact]
+    public void A_recruits_wings_are_drawn_alone_flapping_for_a_moment_and_the_chicken_is_left_as_it_was()
+    {
+        var runtime = new Runtime();
+        // As a squad chicken: the model under a root that carries the collider.
+        var root = new GameObject("Chicken");
+        root.transform.localRotation = Rotation.Euler(0f, 40f);
+        root.AddComponent<SphereCollider>().radius = 0.3f;
+        var chicken = ChickenModel.Build(root.transform, new ChickenOptions { Name = "Body" });
+        var gait = chicken.GetComponent<Gait>()!;
+        var wings = gait.wings;
+        var parts = root.GetComponentsInChildren<Transform>().Select(t => (t.localPosition, t.localRotation, t.localScale)).ToList();
+        var clusters = new ShapeClusters();
+        var flapped = new HashSet<Transform>();
+        for (var i = 0; i < 100; i++)
+        {
+            runtime.Step(1f / 60f);
+            if (i == 10)
+            {
+                gait.Flap();
+            }
+            var alone = Frame(runtime, clusters);
+            if (i < 2)
+            {
+                continue;
+            }
+            Assert.Empty(alone);
+            Assert.Single(clusters.Merged);
+            Assert.Equal(wings, clusters.Wings.Select(w => w.shape.transform).OrderBy(t => Array.IndexOf(wings, t)));
+            foreach (var (shape, world) in clusters.Wings)
+            {
+                var atRest = Near(world, shape.transform.localToWorldMatrix);
+                if (i <= 10 || i > 60)
+                {
+                    Assert.True(atRest, $"frame {i}");
+                }
+                else if (!atRest)
+                {
+                    // Up and outwards: the wing's centre rises and leaves the body's side.
+                    var rest = shape.transform.localToWorldMatrix.Translation;
+                    Assert.True(world.Translation.Y > rest.Y, $"frame {i}");
+                    Assert.True(Vector3.Distance(world.Translation, root.transform.position) > Vector3.Distance(rest, root.transform.position) - 1e-4f);
+                    flapped.Add(shape.transform);
+                }
+            }
+        }
+        Assert.Equal(2, flapped.Count);
+        Assert.Equal(parts, root.GetComponentsInChildren<Transform>().Select(t => (t.localPosition, t.localRotation, t.localScale)));
+        Assert.Equal((0.3f, Vector3.Zero), (root.GetComponent<SphereCollider>()!.radius, root.GetComponent<SphereCollider>()!.center));
+    }
+
     private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
     {
         for (var r = 0; r < 4; r++)

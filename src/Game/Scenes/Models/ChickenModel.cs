@@ -36,14 +36,14 @@ public static class ChickenModel
         ShapeKit.Part(model, "Wattle", MeshKind.Cube, ChickenColors.Comb, new(0f, 0.69f, 0.42f), new(0.07f, 0.12f, 0.07f));
         ShapeKit.Part(model, "EyeL", MeshKind.Cube, ChickenColors.Eye, new(-0.15f, 0.86f, 0.37f), new(0.06f, 0.07f, 0.05f));
         ShapeKit.Part(model, "EyeR", MeshKind.Cube, ChickenColors.Eye, new(0.15f, 0.86f, 0.37f), new(0.06f, 0.07f, 0.05f));
-        ShapeKit.Part(model, "WingL", MeshKind.Sphere, f, new(-0.31f, 0.48f, -0.02f), new(0.12f, 0.34f, 0.52f), new(0f, 0f, -10f));
-        ShapeKit.Part(model, "WingR", MeshKind.Sphere, f, new(0.31f, 0.48f, -0.02f), new(0.12f, 0.34f, 0.52f), new(0f, 0f, 10f));
+        var wingL = ShapeKit.Part(model, "WingL", MeshKind.Sphere, f, new(-0.31f, 0.48f, -0.02f), new(0.12f, 0.34f, 0.52f), new(0f, 0f, -10f));
+        var wingR = ShapeKit.Part(model, "WingR", MeshKind.Sphere, f, new(0.31f, 0.48f, -0.02f), new(0.12f, 0.34f, 0.52f), new(0f, 0f, 10f));
         ShapeKit.Part(model, "LegL", MeshKind.Cube, ChickenColors.Legs, new(-0.12f, 0.1f, 0.04f), new(0.06f, 0.22f, 0.06f));
         ShapeKit.Part(model, "LegR", MeshKind.Cube, ChickenColors.Legs, new(0.12f, 0.1f, 0.04f), new(0.06f, 0.22f, 0.06f));
         var slot = new GameObject(HatSlotName, model).transform;
         slot.localPosition = new Vector3(0f, 0.98f, 0.22f);
         Hats.Put(options.Hat, slot);
-        root.AddComponent<Gait>();
+        root.AddComponent<Gait>().wings = [wingL.transform, wingR.transform];
         if (options.Shadow)
         {
             root.AddComponent<BlobShadow>().radius = options.Height * 0.5f;
