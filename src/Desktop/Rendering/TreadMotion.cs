@@ -10,7 +10,7 @@ namespace CoopCommand.Desktop.Rendering;
 internal static class TreadMotion
 {
     // A track shorter than this on screen, in pixels, is drawn plain.
-    private const float FewestPixels = 48f;
+    private const float FewestPixels = 120f;
     // A cleat's size in the track's unit box: proud of the sides and of the top and bottom faces.
     private const float Width = 1.2f;
     private const float Depth = 0.24f;

@@ -9,7 +9,7 @@ public sealed class Treads : Component
     public Transform[] tracks = [];
 
     /// <summary>Distance between two cleats along a track, in metres.</summary>
-    public float pitch = 0.42f;
+    public float pitch = 0.5f;
 
     public Rgba color = new(150, 145, 134);
 
