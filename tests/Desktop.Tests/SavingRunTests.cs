@@ -58,12 +58,32 @@ public sealed class SavingRunTests : IDisposable
         for (var wait = 0; wait < 200 && !(File.Exists(log) && File.ReadAllText(prefs).Contains("\"Leader\":0", StringComparison.Ordinal)); wait++)
             Thread.Sleep(50);
 
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            kill.WaitForExit();
+        Send(signal, game.Id);
+        if (signal == "HUP" && HangUpIgnored())
+        {
+            // Started under nohup, the game inherits the ignored hang-up and rightly keeps playing;
+            // the close signal that still reaches it must then save as the hang-up would have.
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(1)), "an ignored hang-up ended the game");
+            Send("TERM", game.Id);
+        }
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
         Assert.Equal(0, game.ExitCode);
         Assert.True(File.Exists(dump), "no dump");
         Assert.Contains("\"Leader\":0", File.ReadAllText(prefs), StringComparison.Ordinal);
+    }
+
+    private static void Send(string signal, int pid)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>Whether this process ignores the hang-up signal (bit 0 of the kernel's ignored-signal
+    /// mask), which every process it starts then inherits.</summary>
+    private static bool HangUpIgnored()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 1) != 0;
     }
 }
