@@ -33,6 +33,7 @@ public sealed class Session
     private bool _started;
     private int _toggles;
     private string? _playedHash;
+    private bool _leftScene;
     private PrefLock? _lock;
     private volatile bool _stopRequested;
 
@@ -212,6 +213,21 @@ public sealed class Session
         }
     }
 
+    /// <summary>After a playback that ended by leaving its scene, runs one step of the scene it left to, with
+    /// no input, so that a window still showing the end draws that scene built rather than bare. The
+    /// playback was judged before; its copy of the preferences is never saved.</summary>
+    public void BuildSceneLeftTo()
+    {
+        if (!_leftScene)
+        {
+            return;
+        }
+        _leftScene = false;
+        Runtime.MakeCurrent();
+        Runtime.Input.ReleaseAll();
+        Runtime.Step(HeadlessRunner.Step);
+    }
+
     /// <summary>The playback reached its last step, or left its scene: the state then is compared with the
     /// recording's.</summary>
     private void PlaybackEnds(Scene scene, bool leaving)
@@ -221,6 +237,7 @@ public sealed class Session
             return;
         }
         _playedHash = ReplayHash.Of(Runtime, scene, Prefs.Store);
+        _leftScene = leaving;
         var steps = leaving ? Frame + 1 : Frame;
         PlayedAsRecorded = _playedHash == _playback.hash && leaving == _playback.endsByLeaving && steps == _playback.steps.Count;
         if (!PlayedAsRecorded)

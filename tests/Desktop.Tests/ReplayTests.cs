@@ -161,6 +161,35 @@ public sealed class ReplayTests : IDisposable
         Assert.True(playback.PlayedAsRecorded);
     }
 
+    [Fact]
+    public void A_replay_that_left_its_scene_ends_on_the_next_scene_built()
+    {
+        Directory.CreateDirectory(_folder.File("left"));
+        var prefs = _folder.Write("left/prefs.json", """{"version":1,"int":{"Tutorial":1,"Leader":2}}""");
+        var options = new HostOptions { Scene = "Level01", PrefsFile = prefs, SettingsFile = _folder.File("left/settings.json"), Seed = 5 };
+        var played = new Session(options, TextWriter.Null);
+        for (var i = 0; i < 30; i++)
+            played.Step(HeadlessRunner.Step);
+        Assert.True(played.Runtime.Ui.Click(Engine.World.Find("BackButton")!.GetComponent<Engine.Button>()!));
+        for (var i = 0; i < 600 && played.Runtime.activeScene.name == "Level01"; i++)
+            played.Step(HeadlessRunner.Step);
+        Assert.Equal(0, played.Finish());
+        var replay = Replay.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.File("left/replays")))));
+        Assert.True(replay.endsByLeaving);
+
+        var playback = new Session(options with { Replay = replay, Scene = replay.scene }, TextWriter.Null);
+        while (!playback.Done)
+            playback.Step(HeadlessRunner.Step);
+        string LevelShown() => Engine.World.FindAny("Level")!.GetComponent<Engine.Label>()!.text;
+        Assert.True(playback.PlayedAsRecorded);
+        Assert.Equal("StartMenu", playback.Runtime.activeScene.name);
+        Assert.Equal("", LevelShown());
+
+        playback.BuildSceneLeftTo();
+        Assert.Equal("1", LevelShown());
+        Assert.True(playback.PlayedAsRecorded);
+    }
+
     private string RecordedBattle(int frames)
     {
         var prefs = PlayedPrefs();

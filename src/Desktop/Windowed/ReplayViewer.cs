@@ -75,7 +75,12 @@ internal sealed class ReplayViewer
         }
         if (Watched && Raylib.IsKeyPressed(KeyboardKey.Escape))
             Closed = true;
-        return Session.PlaybackEnded ? 0 : Loop.RunFrame();
+        if (Session.PlaybackEnded)
+        {
+            Session.BuildSceneLeftTo();
+            return 0;
+        }
+        return Loop.RunFrame();
     }
 
     /// <summary>The progress bar and what the keys do, over the bottom of the frame.</summary>
