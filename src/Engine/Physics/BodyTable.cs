@@ -2,18 +2,19 @@ using System.Numerics;
 
 namespace CoopCommand.Engine;
 
-/// <summary>The enabled rigidbodies of one world, each at its slot, and per slot what the push-outs of
-/// the sub-step read and change of it (<see cref="BodyState"/>). Gravity and velocity move the bodies
-/// at the start of a sub-step; the pushed ones get their move and velocity back at its end.</summary>
+/// <summary>The enabled rigidbodies of one world, each at its slot, and per slot its row
+/// (<see cref="BodyRow"/>). The physics step reads every body into its row once, moves the rows
+/// through all its sub-steps, and writes each moved body's position and velocity back once.</summary>
 internal sealed class BodyTable
 {
     private readonly List<Rigidbody> _bodies = new();
-    private BodyState[] _states = new BodyState[64];
+    private BodyRow[] _rows = new BodyRow[64];
+    private Vector3[] _start = new Vector3[64];
 
     public int Count => _bodies.Count;
 
-    /// <summary>The push-out state of each body, by slot, valid for <see cref="Count"/> entries.</summary>
-    public BodyState[] States => _states;
+    /// <summary>The rows by slot, valid for <see cref="Count"/> entries during a step.</summary>
+    public BodyRow[] Rows => _rows;
 
     public void Add(Rigidbody b)
     {
@@ -38,50 +39,84 @@ internal sealed class BodyTable
         b.slot = -1;
     }
 
-    /// <summary>Moves the dynamic bodies by gravity and velocity over <paramref name="h"/> seconds, and
-    /// starts their push-out state from no move and no push, with the velocity and mass of now.</summary>
-    public void Integrate(float h, Vector3 gravity)
+    /// <summary>Reads each body's settings, velocity and position into its row.</summary>
+    public void Begin()
     {
-        if (_states.Length < _bodies.Count)
+        if (_rows.Length < _bodies.Count)
         {
-            _states = new BodyState[Math.Max(_bodies.Count, _states.Length * 2)];
+            var size = Math.Max(_bodies.Count, _rows.Length * 2);
+            _rows = new BodyRow[size];
+            _start = new Vector3[size];
         }
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.isKinematic)
+            var position = b.transform.position;
+            _start[i] = position;
+            _rows[i] = new BodyRow
             {
-                _states[i] = default;
+                position = position,
+                velocity = b.velocity,
+                mass = b.mass,
+                dynamic = !b.isKinematic,
+                gravity = b.useGravity,
+            };
+        }
+    }
+
+    /// <summary>Moves the dynamic rows by gravity and velocity over <paramref name="h"/> seconds and
+    /// starts their push-outs from no move and no push.</summary>
+    public void Integrate(float h, Vector3 gravity)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            ref var row = ref _rows[i];
+            row.move = Vector3.Zero;
+            row.pushes = 0;
+            if (!row.dynamic)
+            {
                 continue;
             }
-            if (b.useGravity)
+            if (row.gravity)
             {
-                b.velocity += gravity * h;
+                row.velocity += gravity * h;
             }
-            _states[i] = new BodyState { velocity = b.velocity, mass = b.mass };
-            var move = b.velocity * h;
+            var move = row.velocity * h;
             if (move != Vector3.Zero)
             {
-                b.transform.position += move;
+                row.position += move;
             }
         }
     }
 
-    /// <summary>Moves the pushed bodies and gives them their velocity after the push-outs.</summary>
+    /// <summary>Moves the pushed rows by their push-outs.</summary>
     public void ApplyMoves()
     {
-        for (var k = 0; k < _bodies.Count; k++)
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            ref readonly var state = ref _states[k];
-            if (state.pushes == 0)
+            ref var row = ref _rows[i];
+            if (row.pushes > 0 && row.move != Vector3.Zero)
+            {
+                row.position += row.move;
+            }
+        }
+    }
+
+    /// <summary>Gives each dynamic body its velocity, and each body that moved its position.</summary>
+    public void End()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            ref readonly var row = ref _rows[i];
+            if (!row.dynamic)
             {
                 continue;
             }
-            var body = _bodies[k];
-            body.velocity = state.velocity;
-            if (state.move != Vector3.Zero)
+            var b = _bodies[i];
+            b.velocity = row.velocity;
+            if (row.position != _start[i])
             {
-                body.transform.position += state.move;
+                b.transform.position = row.position;
             }
         }
     }

@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 namespace CoopCommand.Engine;
 
 /// <summary>One enabled collider placed in the world for this step: a sphere, or a box oriented by its
-/// object's world rotation, with its bounds and the body that moves it.</summary>
+/// object's world rotation, with its bounds and the body that moves it. A shape on a body keeps its
+/// centre as an offset from the body's row, so the sub-steps move it without reading its transform.</summary>
 internal struct PhysicsShape
 {
     public Collider collider;
@@ -26,6 +27,12 @@ internal struct PhysicsShape
     public uint id;
 
     public Vector3 center;
+
+    /// <summary>The centre less the position of the body that moves it.</summary>
+    public Vector3 offset;
+
+    /// <summary>Half the size of the world bounds, without the skin.</summary>
+    public Vector3 extent;
 
     public float radius;
 

@@ -5,11 +5,13 @@ using System.Runtime.InteropServices;
 namespace CoopCommand.Engine;
 
 /// <summary>The colliders and bodies of one runtime and the step that moves them and raises contacts.
-/// Each sub-step: gravity and velocity move the dynamic bodies (<see cref="BodyTable"/>); the colliders
-/// are placed (<see cref="ShapeTable"/>); a uniform grid lists the pairs whose bounds overlap
+/// The step reads the bodies into rows (<see cref="BodyTable"/>) and places the colliders
+/// (<see cref="ShapeTable"/>) once. Each sub-step: gravity and velocity move the dynamic rows and the
+/// shapes on them follow; a uniform grid lists the pairs whose bounds overlap
 /// (<see cref="UniformGrid"/>) and their shapes are tested; the touching pairs are noted against the
 /// last step's (<see cref="ContactSet"/>) and the dynamic bodies are pushed out of static solids and
-/// apart from each other (<see cref="PushSolver"/>). After the last sub-step the pairs that began
+/// apart from each other (<see cref="PushSolver"/>). After the last sub-step the moved bodies' transforms
+/// are written once, and the pairs that began
 /// touching raise <see cref="Component.OnContact"/> or <see cref="Component.OnTriggerEnter"/>. Bodies
 /// never rotate.</summary>
 public sealed class PhysicsWorld
@@ -102,16 +104,19 @@ public sealed class PhysicsWorld
         var steps = Math.Clamp((int)MathF.Ceiling(dt / MaxSubstep - 1e-3f), 1, MaxSubsteps);
         var h = dt / steps;
         _contacts.BeginStep();
+        _bodies.Begin();
+        _shapes.Place(_bodies.Rows, ContactSkin);
         for (var s = 0; s < steps; s++)
         {
             _bodies.Integrate(h, gravity);
-            _shapes.Place(ContactSkin);
+            _shapes.Follow(_bodies.Rows, ContactSkin);
             FindPairs();
             var found = CollectionsMarshal.AsSpan(_found);
             _contacts.Record(found, _shapes.Shapes);
-            _solver.Solve(found, _shapes.Shapes, _bodies.States);
+            _solver.Solve(found, _shapes.Shapes, _bodies.Rows);
             _bodies.ApplyMoves();
         }
+        _bodies.End();
         ContactsFound = _contacts.Count;
         _contacts.EndStep(runtime);
     }
@@ -121,7 +126,9 @@ public sealed class PhysicsWorld
     internal List<ulong> OverlapsNow()
     {
         PairsTested = 0;
-        _shapes.Place(ContactSkin);
+        _bodies.Begin();
+        _shapes.Place(_bodies.Rows, ContactSkin);
+        _shapes.Follow(_bodies.Rows, ContactSkin);
         FindPairs();
         var keys = new List<ulong>(_found.Count);
         foreach (var pair in _found)

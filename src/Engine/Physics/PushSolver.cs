@@ -5,7 +5,7 @@ namespace CoopCommand.Engine;
 
 /// <summary>Pushes dynamic bodies out of static solids (losing the velocity into the surface) and
 /// sideways apart from each other (shared by mass), in a few passes over the sub-step's solid pairs in
-/// key order so a crowd settles. It works on the bodies' push-out states, not on the bodies.</summary>
+/// key order so a crowd settles. It works on the bodies' rows.</summary>
 internal sealed class PushSolver
 {
     private const int Passes = 4;
@@ -26,7 +26,7 @@ internal sealed class PushSolver
 
     /// <summary>Push-outs over the touching pairs that push: neither side a trigger, and a dynamic body
     /// against a static solid or another dynamic body.</summary>
-    public void Solve(ReadOnlySpan<FoundPair> found, ReadOnlySpan<PhysicsShape> shapes, BodyState[] states)
+    public void Solve(ReadOnlySpan<FoundPair> found, ReadOnlySpan<PhysicsShape> shapes, BodyRow[] bodies)
     {
         _solid.Clear();
         foreach (var (_, i, j) in found)
@@ -44,21 +44,21 @@ internal sealed class PushSolver
         }
         for (var pass = 0; pass < Passes; pass++)
         {
-            Pass(pass, shapes, states);
+            Pass(pass, shapes, bodies);
         }
     }
 
     /// <summary>Re-measures each pair where its bodies stand after the earlier push-outs; a pair that
     /// pushed nothing last time is measured again only once one of its bodies has been pushed.</summary>
-    private void Pass(int pass, ReadOnlySpan<PhysicsShape> shapes, BodyState[] states)
+    private void Pass(int pass, ReadOnlySpan<PhysicsShape> shapes, BodyRow[] bodies)
     {
         var solid = CollectionsMarshal.AsSpan(_solid);
         for (var p = 0; p < solid.Length; p++)
         {
             ref readonly var pair = ref solid[p];
             ref var state = ref _pairStates[p];
-            var pushesA = pair.bodyA >= 0 ? states[pair.bodyA].pushes : 0;
-            var pushesB = pair.bodyB >= 0 ? states[pair.bodyB].pushes : 0;
+            var pushesA = pair.bodyA >= 0 ? bodies[pair.bodyA].pushes : 0;
+            var pushesB = pair.bodyB >= 0 ? bodies[pair.bodyB].pushes : 0;
             if (pass > 0 && state.idle && state.pushesA == pushesA && state.pushesB == pushesB)
             {
                 continue;
@@ -67,8 +67,8 @@ internal sealed class PushSolver
             ref readonly var a = ref shapes[pair.a];
             ref readonly var b = ref shapes[pair.b];
             var salt = PhysicsShape.Salt(a, b);
-            var ca = a.center + (pair.bodyA >= 0 ? states[pair.bodyA].move : Vector3.Zero);
-            var cb = b.center + (pair.bodyB >= 0 ? states[pair.bodyB].move : Vector3.Zero);
+            var ca = a.center + (pair.bodyA >= 0 ? bodies[pair.bodyA].move : Vector3.Zero);
+            var cb = b.center + (pair.bodyB >= 0 ? bodies[pair.bodyB].move : Vector3.Zero);
             if (!Narrowphase.Test(a, ca, b, cb, 0f, salt, out var n, out var depth) || depth <= 0f)
             {
                 continue;
@@ -78,18 +78,18 @@ internal sealed class PushSolver
                 continue;
             }
             state.idle = false;
-            Push(a, b, n, depth, states);
+            Push(a, b, n, depth, bodies);
         }
     }
 
     /// <summary>Moves the dynamic side (or both, shared by mass, sideways) out along <paramref name="n"/>
     /// and stops their motion into each other.</summary>
-    private static void Push(in PhysicsShape a, in PhysicsShape b, Vector3 n, float depth, BodyState[] states)
+    private static void Push(in PhysicsShape a, in PhysicsShape b, Vector3 n, float depth, BodyRow[] bodies)
     {
         if (a.dynamic && b.dynamic)
         {
-            ref var sa = ref states[a.body];
-            ref var sb = ref states[b.body];
+            ref var sa = ref bodies[a.body];
+            ref var sb = ref bodies[b.body];
             var total = sa.mass + sb.mass;
             var shareA = total > 0f ? sb.mass / total : 0.5f;
             sa.move += n * (depth * shareA);
@@ -106,16 +106,16 @@ internal sealed class PushSolver
         }
         if (a.dynamic)
         {
-            PushOut(ref states[a.body], n, depth);
+            PushOut(ref bodies[a.body], n, depth);
         }
         else
         {
-            PushOut(ref states[b.body], -n, depth);
+            PushOut(ref bodies[b.body], -n, depth);
         }
     }
 
     /// <summary>Moves a body out of a static solid and removes the part of its velocity that points into it.</summary>
-    private static void PushOut(ref BodyState s, Vector3 outward, float depth)
+    private static void PushOut(ref BodyRow s, Vector3 outward, float depth)
     {
         s.move += outward * depth;
         s.pushes++;

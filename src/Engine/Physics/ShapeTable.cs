@@ -56,8 +56,10 @@ internal sealed class ShapeTable
         c.slot = -1;
     }
 
-    /// <summary>Places every enabled collider in the world as it stands now.</summary>
-    public void Place(float skin)
+    /// <summary>Places every enabled collider as its transform stands when the step begins; a collider
+    /// on a body keeps its centre as an offset from the body's row (<paramref name="bodies"/>, read
+    /// from the same transforms), which the sub-steps move it by (<see cref="Follow"/>).</summary>
+    public void Place(BodyRow[] bodies, float skin)
     {
         if (_placed > _colliders.Count)
         {
@@ -78,11 +80,38 @@ internal sealed class ShapeTable
                 row.body = BodyOf(row.collider);
                 row.bodyKnown = true;
             }
-            PlaceOne(row.collider, row.body, row.hears, ref _shapes[i], skin);
+            ref var s = ref _shapes[i];
+            PlaceOne(row.collider, row.body, row.hears, ref s);
+            if (s.body < 0)
+            {
+                s.min = s.center - s.extent - new Vector3(skin);
+                s.max = s.center + s.extent + new Vector3(skin);
+            }
+            else if (row.body!.transform != row.collider.transform)
+            {
+                s.offset = s.center - bodies[s.body].position;
+            }
         }
     }
 
-    private static void PlaceOne(Collider c, Rigidbody? rb, bool hears, ref PhysicsShape s, float skin)
+    /// <summary>Moves the shapes on bodies to where their bodies' rows stand now.</summary>
+    public void Follow(BodyRow[] bodies, float skin)
+    {
+        var shapes = Shapes;
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            ref var s = ref shapes[i];
+            if (s.body < 0)
+            {
+                continue;
+            }
+            s.center = s.offset + bodies[s.body].position;
+            s.min = s.center - s.extent - new Vector3(skin);
+            s.max = s.center + s.extent + new Vector3(skin);
+        }
+    }
+
+    private static void PlaceOne(Collider c, Rigidbody? rb, bool hears, ref PhysicsShape s)
     {
         var t = c.transform;
         var scale = Vector3.Abs(t.lossyScale);
@@ -92,8 +121,13 @@ internal sealed class ShapeTable
         s.dynamic = rb != null && !rb.isKinematic;
         s.trigger = c.isTrigger;
         s.hears = hears;
-        s.center = t.TransformPoint(c.center);
-        Vector3 extent;
+        // The world centre is the matrix's turned and scaled centre plus its translation, added last:
+        // on the body's own object that translation is the body's position, so the offset alone is kept.
+        var world = t.localToWorldMatrix;
+        var translation = world.Translation;
+        world.Translation = Vector3.Zero;
+        s.offset = Vector3.Transform(c.center, world);
+        s.center = s.offset + translation;
         if (c is BoxCollider box)
         {
             var rotation = t.rotation;
@@ -102,16 +136,14 @@ internal sealed class ShapeTable
             s.axisX = Vector3.Transform(Vector3.UnitX, rotation);
             s.axisY = Vector3.Transform(Vector3.UnitY, rotation);
             s.axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
-            extent = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;
+            s.extent = Vector3.Abs(s.axisX) * s.half.X + Vector3.Abs(s.axisY) * s.half.Y + Vector3.Abs(s.axisZ) * s.half.Z;
         }
         else
         {
             s.isBox = false;
             s.radius = MathF.Abs(((SphereCollider)c).radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            extent = new Vector3(s.radius);
+            s.extent = new Vector3(s.radius);
         }
-        s.min = s.center - extent - new Vector3(skin);
-        s.max = s.center + extent + new Vector3(skin);
     }
 
     /// <summary>The enabled body on the collider's object or its nearest ancestor, or null (a static solid).</summary>
