@@ -38,8 +38,8 @@ public sealed class Session
     private volatile bool _stopRequested;
 
     /// <summary>Creates the runtime with the seed, registers the scenes, loads the preference file
-    /// (a damaged one is reported in one line on <paramref name="console"/>) and builds the start scene.
-    /// Preferences are saved at the end of every frame that changed them.</summary>
+    /// (a damaged one is reported in one line on <paramref name="console"/>, as is a failed save) and builds
+    /// the start scene. Preferences are saved at the end of every frame that changed them.</summary>
     /// <exception cref="UsageException">The start scene is not one of the game's.</exception>
     public Session(HostOptions options, TextWriter console)
     {
@@ -138,6 +138,7 @@ public sealed class Session
     /// A second copy of the game on the same file loads it without changing it and plays without saving.</summary>
     private void LoadPrefs(string path, TextWriter console)
     {
+        Prefs.Report = console.WriteLine;
         _lock = PrefLock.TryTake(path, out var held);
         if (held)
         {
@@ -282,7 +283,8 @@ public sealed class Session
         Settles.Add((_settled.name, HeapSettle.Run()));
     }
 
-    /// <summary>Saves the preferences (a failed save is tried once more) and writes the <c>--dump</c> file.
+    /// <summary>Saves the preferences (a failed save is tried once more), lets go of the preference file's
+    /// lock and writes the <c>--dump</c> file.
     /// Returns the exit code: 0, or 1 when progress could not be saved or the dump could not be written
     /// (each reported in one line).</summary>
     public int Finish()
@@ -290,6 +292,9 @@ public sealed class Session
         Runtime.MakeCurrent();
         _recorder?.Finish();
         Prefs.Save(retry: true);
+        // Saved for the last time: another copy of the game may have the file now.
+        _lock?.Dispose();
+        _lock = null;
         var code = _playback != null && PlaybackEnded && !PlayedAsRecorded ? 1 : 0;
         if (Prefs.Problem is { } problem)
         {

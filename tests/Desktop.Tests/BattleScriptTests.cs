@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace CoopCommand.Desktop.Tests;
 
-/// <summary>The scripted first battle (tests/scripts/battle.input), played by the real executable.</summary>
+/// <summary>The scripted first battle (tests/scripts/battle.input), played through the game's own entry.</summary>
 public sealed class BattleScriptTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -17,7 +17,7 @@ public sealed class BattleScriptTests : IDisposable
         var prefs = _folder.File("prefs.json");
         // A fresh store gets the first-run values from the game's own set-up in the start scene; the
         // tutorial is then marked done, as after a first run.
-        Assert.Equal(0, GameProcess.Run("--headless", "--frames", "1", "--prefs", prefs).ExitCode);
+        Assert.Equal(0, GameRun.Run("--headless", "--frames", "1", "--prefs", prefs).ExitCode);
         var store = JsonNode.Parse(File.ReadAllText(prefs))!;
         Assert.Equal("UMP", (string?)store["string"]!["SoldierWeapon"]);
         store["int"]!["Tutorial"] = 1;
@@ -25,7 +25,7 @@ public sealed class BattleScriptTests : IDisposable
         var dumpFile = _folder.File("dump.json");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "battle.input");
 
-        var run = GameProcess.Run("--headless", "--scene", "Level01", "--seed", "7", "--frames", "3900",
+        var run = GameRun.Run("--headless", "--scene", "Level01", "--seed", "7", "--frames", "3900",
             "--input", script, "--prefs", prefs, "--dump", dumpFile);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");

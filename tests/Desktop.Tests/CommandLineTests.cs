@@ -1,5 +1,6 @@
 namespace CoopCommand.Desktop.Tests;
 
+/// <summary>The command line through the game's own entry, and the executable's exit code and output.</summary>
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -56,7 +57,7 @@ public sealed class CommandLineTests : IDisposable
         if (name.Contains("screenshot", StringComparison.Ordinal))
             args = args[..^3];
 
-        var run = GameProcess.Run(args);
+        var run = GameRun.Run(args);
 
         Assert.True(run.ExitCode == 2, $"{name}: exit {run.ExitCode}, {run.Error}");
         Assert.Single(run.ErrorLines);
@@ -73,7 +74,7 @@ public sealed class CommandLineTests : IDisposable
         var prefs = _folder.File("prefs.json");
         args = args.Select(a => a == "@bad-script" ? script : a).Append("--prefs").Append(prefs).ToArray();
 
-        var run = GameProcess.Run(args);
+        var run = GameRun.Run(args);
 
         Assert.True(run.ExitCode == 2, $"{name}: exit {run.ExitCode}, {run.Error}");
         Assert.Single(run.ErrorLines);
@@ -82,6 +83,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(prefs), $"{name}: the preference file was touched");
     }
 
+    // A process of its own: what the executable itself prints and the code it exits with.
     [Fact]
     public void VersionComesFromTheBuildAndHeadsTheDebugLog()
     {
@@ -97,6 +99,27 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal($"Coop Command {Engine.BuildVersion.Text}", log);
     }
 
+    // "@f" is an empty file in the test folder, "@p" a preference file not made yet.
+    public static TheoryData<string[], int> Codes => new()
+    {
+        { ["--speed", "2"], Program.UsageError },
+        { ["--headless", "--frames", "1", "--prefs", "@p", "--dump", "@f/dump.json"], 1 },
+    };
+
+    // A process of its own: the executable exits with the code its run returned and reports on standard error.
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void TheExecutableExitsWithTheCodeOfItsRun(string[] args, int code)
+    {
+        var file = _folder.Write("f", "");
+
+        var run = GameProcess.Run([.. args.Select(a => a.Replace("@f", file).Replace("@p", _folder.File("prefs.json")))]);
+
+        Assert.True(run.ExitCode == code, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Single(run.ErrorLines);
+        Assert.Equal("", run.Out);
+    }
+
     [Fact]
     public void TheMainMenusQuitButtonEndsTheRunThereWithProgressSaved()
     {
@@ -104,7 +127,7 @@ public sealed class CommandLineTests : IDisposable
         var script = _folder.Write("quit.txt", "30 click QuitButton\n");
         var dump = _folder.File("dump.json");
 
-        var run = GameProcess.Run("--headless", "--frames", "600", "--prefs", prefs, "--input", script, "--dump", dump);
+        var run = GameRun.Run("--headless", "--frames", "600", "--prefs", prefs, "--input", script, "--dump", dump);
 
         Assert.True(run.ExitCode == 0, run.Error);
         using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));

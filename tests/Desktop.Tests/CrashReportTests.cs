@@ -10,6 +10,7 @@ public sealed class CrashReportTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // A process of its own: the fault is asked for in the environment, and the exit code is the process's.
     [Fact]
     public void AFaultMidRunWritesTheReportSavesProgressTellsInOneLineAndExitsNonZero()
     {

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace CoopCommand.Desktop.Tests;
 
-/// <summary>The real executable, run headless with a preference file, a script and a dump.</summary>
+/// <summary>The game's own entry, run headless with a preference file, a script and a dump.</summary>
 public sealed class HeadlessRunTests : IDisposable
 {
     private const string Played = """{"version":1,"int":{"Tutorial":1,"Leader":2}}""";
@@ -17,7 +17,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var dump = _folder.File("dump.json");
         File.Delete(dump);
-        var run = GameProcess.Run([.. args, "--headless", "--seed", "3", "--prefs", PrefsFile, "--dump", dump]);
+        var run = GameRun.Run([.. args, "--headless", "--seed", "3", "--prefs", PrefsFile, "--dump", dump]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         using var document = JsonDocument.Parse(File.ReadAllBytes(dump));
         return document.RootElement.Clone();
@@ -152,7 +152,7 @@ public sealed class HeadlessRunTests : IDisposable
         File.WriteAllText(PrefsFile, "{\"version\":1,\"int\":{\"Coins\":");
         var dump = _folder.File("dump.json");
 
-        var run = GameProcess.Run("--headless", "--frames", "3", "--scene", "Shop", "--prefs", PrefsFile, "--dump", dump);
+        var run = GameRun.Run("--headless", "--frames", "3", "--scene", "Shop", "--prefs", PrefsFile, "--dump", dump);
 
         Assert.Equal(0, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
@@ -167,7 +167,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var blocker = _folder.Write("file", "");
 
-        var run = GameProcess.Run("--headless", "--frames", "1", "--prefs", PrefsFile, "--dump", Path.Combine(blocker, "dump.json"));
+        var run = GameRun.Run("--headless", "--frames", "1", "--prefs", PrefsFile, "--dump", Path.Combine(blocker, "dump.json"));
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("dump", Assert.Single(run.ErrorLines));

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace CoopCommand.Desktop.Tests;
 
-/// <summary>The real executable started headless on hostile preference files, each scene in turn, with a
+/// <summary>The game's own entry started headless on hostile preference files, each scene in turn, with a
 /// few taps and keys: it starts, plays its frames without a fault and leaves a file that loads.</summary>
 public sealed class HostilePrefsRunTests : IDisposable
 {
@@ -39,7 +39,7 @@ public sealed class HostilePrefsRunTests : IDisposable
         File.WriteAllBytes(prefs, HostilePrefFiles.All().Single(f => f.name == file).bytes());
         var dump = _folder.File("dump.json");
 
-        var run = GameProcess.Run("--headless", "--frames", "150", "--scene", scene, "--prefs", prefs,
+        var run = GameRun.Run("--headless", "--frames", "150", "--scene", scene, "--prefs", prefs,
             "--input", _folder.Write("script.txt", Script), "--dump", dump);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");

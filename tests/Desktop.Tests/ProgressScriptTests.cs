@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace CoopCommand.Desktop.Tests;
 
-/// <summary>A new player's progress played by the real executable, run after run on one preference file:
+/// <summary>A new player's progress played through the game's own entry, run after run on one preference file:
 /// the scripted first run (tests/scripts/tutorial.input) pays enough for the first level, whose 50 coins
 /// buy a small crate in the shop, the weapon won is equipped on the weapon screen, and in the scripted
 /// battle (tests/scripts/battle.input) recruits carry it.</summary>
@@ -78,7 +78,7 @@ public sealed class ProgressScriptTests : IDisposable
         var dumpFile = _folder.File("dump.json");
         string[] args = ["--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--frames",
             frames.ToString(CultureInfo.InvariantCulture), "--input", script, "--prefs", prefs, "--dump", dumpFile];
-        var run = GameProcess.Run(scene == null ? args : [.. args, "--scene", scene]);
+        var run = GameRun.Run(scene == null ? args : [.. args, "--scene", scene]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         return new Dump(JsonDocument.Parse(File.ReadAllBytes(dumpFile)).RootElement.Clone());
     }

@@ -19,7 +19,7 @@ public sealed class ReplayTests : IDisposable
     {
         var prefs = _folder.File("saves/prefs.json");
         Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
-        Assert.Equal(0, GameProcess.Run("--headless", "--frames", "1", "--prefs", prefs).ExitCode);
+        Assert.Equal(0, GameRun.Run("--headless", "--frames", "1", "--prefs", prefs).ExitCode);
         var store = JsonNode.Parse(File.ReadAllText(prefs))!;
         store["int"]!["Tutorial"] = 1;
         File.WriteAllText(prefs, store.ToJsonString());
@@ -47,13 +47,13 @@ public sealed class ReplayTests : IDisposable
         var prefs = PlayedPrefs();
         var args = run.Select(a => a == "menu" ? _folder.Write("menu.input", "5 click PlayButton\n150 key Up 100\n200 key Right 30\n300 key P 1\n320 key P 1\n") : a).ToArray();
         var recorded = _folder.File("recorded.json");
-        Assert.Equal(0, GameProcess.Run([.. args, "--headless", "--frames", frames.ToString(), "--prefs", prefs, "--dump", recorded]).ExitCode);
+        Assert.Equal(0, GameRun.Run([.. args, "--headless", "--frames", frames.ToString(), "--prefs", prefs, "--dump", recorded]).ExitCode);
         var replay = Assert.Single(Directory.GetFiles(_folder.File("saves/replays")));
         Assert.Matches(@"^\d{8}-\d{6}-Level01\.replay$", Path.GetFileName(replay));
         var progress = File.ReadAllBytes(prefs);
 
         var played = _folder.File("played.json");
-        var playback = GameProcess.Run("--headless", "--replay", replay, "--prefs", prefs, "--dump", played);
+        var playback = GameRun.Run("--headless", "--replay", replay, "--prefs", prefs, "--dump", played);
 
         Assert.True(playback.ExitCode == 0, $"exit {playback.ExitCode}: {playback.Error}");
         Assert.Equal(GameState(recorded), GameState(played));
@@ -80,7 +80,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(from, text);
         File.WriteAllText(replay, text.Replace(from, to));
 
-        var playback = GameProcess.Run("--headless", "--replay", replay, "--prefs", _folder.File("other.json"));
+        var playback = GameRun.Run("--headless", "--replay", replay, "--prefs", _folder.File("other.json"));
 
         Assert.Equal(1, playback.ExitCode);
         Assert.Equal(Session.NotAsRecorded, Assert.Single(playback.ErrorLines));
@@ -102,7 +102,7 @@ public sealed class ReplayTests : IDisposable
     {
         var file = _folder.Write("bad.replay", text);
 
-        var playback = GameProcess.Run("--headless", "--replay", file, "--prefs", _folder.File("other.json"));
+        var playback = GameRun.Run("--headless", "--replay", file, "--prefs", _folder.File("other.json"));
 
         Assert.Equal(Program.UsageError, playback.ExitCode);
         var line = Assert.Single(playback.ErrorLines);
@@ -193,7 +193,7 @@ public sealed class ReplayTests : IDisposable
     private string RecordedBattle(int frames)
     {
         var prefs = PlayedPrefs();
-        Assert.Equal(0, GameProcess.Run("--headless", "--scene", "Level01", "--seed", "7", "--frames", frames.ToString(),
+        Assert.Equal(0, GameRun.Run("--headless", "--scene", "Level01", "--seed", "7", "--frames", frames.ToString(),
             "--input", Script("battle.input"), "--prefs", prefs).ExitCode);
         return Assert.Single(Directory.GetFiles(_folder.File("saves/replays")));
     }

@@ -2,8 +2,8 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Tests;
 
-/// <summary>The real executable, headless, where its progress cannot be saved: it plays, says why in the
-/// end, leaves the file as it was and exits 1.</summary>
+/// <summary>A headless run where its progress cannot be saved: it plays, says why in the end, leaves the
+/// file as it was and exits 1; and one ended by a close signal, which saves.</summary>
 public sealed class SavingRunTests : IDisposable
 {
     private const string Played = """{"version":1,"int":{"Tutorial":1,"Leader":2}}""";
@@ -34,7 +34,7 @@ public sealed class SavingRunTests : IDisposable
         using (other)
         {
             // The leader selection clears the chosen leader as it starts, so there is something to save.
-            var run = GameProcess.Run("--headless", "--frames", "30", "--scene", "CharSelect", "--prefs", prefs);
+            var run = GameRun.Run("--headless", "--frames", "30", "--scene", "CharSelect", "--prefs", prefs);
 
             Assert.True(run.ExitCode == 1, $"{setup}: exit {run.ExitCode}: {run.Error}");
             Assert.Contains(said, run.Error, StringComparison.Ordinal);
@@ -44,6 +44,7 @@ public sealed class SavingRunTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
+    // A process of its own: the signal goes to the game's process, whose handlers only its entry point sets.
     [Theory]
     [InlineData("TERM")]
     [InlineData("HUP")]

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace CoopCommand.Desktop.Tests;
 
-/// <summary>A new player's first run (tests/scripts/tutorial.input), played by the real executable on a
+/// <summary>A new player's first run (tests/scripts/tutorial.input), played through the game's own entry on a
 /// fresh store: the intro, every tutorial stage, and back to the main menu.</summary>
 public sealed class TutorialScriptTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class TutorialScriptTests : IDisposable
         var dumpFile = _folder.File("dump.json");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "tutorial.input");
 
-        var run = GameProcess.Run("--headless", "--seed", "7", "--frames", "3500", "--input", script, "--prefs", prefs,
+        var run = GameRun.Run("--headless", "--seed", "7", "--frames", "3500", "--input", script, "--prefs", prefs,
             "--dump", dumpFile);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");

@@ -1,14 +1,15 @@
 namespace CoopCommand.Engine;
 
-/// <summary>The debug log: kept in memory (the last lines, per thread, since each game runs on one thread
-/// and tests run games side by side), echoed to the console when asked, and appended to a log file when
-/// the host names one.</summary>
+/// <summary>The debug log: kept in memory (the last lines), echoed to the console when asked, and appended
+/// to a log file when the host names one. Lines and file are per thread, since each game runs on one thread
+/// and tests run games side by side; a line from another thread stays in that thread's memory.</summary>
 public static class Log
 {
     private const int Keep = 200;
     [ThreadStatic]
     private static Queue<string>? _recent;
     private static readonly object Gate = new();
+    [ThreadStatic]
     private static StreamWriter? _file;
 
     private static Queue<string> Recent => _recent ??= new Queue<string>();

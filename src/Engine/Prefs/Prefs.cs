@@ -13,6 +13,14 @@ public static class Prefs
     [ThreadStatic] private static string? problem;
     [ThreadStatic] private static int failedAt;
     [ThreadStatic] private static bool blocked;
+    [ThreadStatic] private static Action<string>? report;
+
+    /// <summary>Where a failed save is reported, in one line; standard error unless the host names another.</summary>
+    public static Action<string> Report
+    {
+        get => report ?? Console.Error.WriteLine;
+        set => report = value;
+    }
 
     /// <summary>The current store.</summary>
     public static PrefStore Store
@@ -103,7 +111,7 @@ public static class Prefs
         {
             // Argument and operation errors come from the JSON writer (a value it cannot write).
             if (problem == null)
-                Console.Error.WriteLine($"Preferences could not be saved to {File}: {e.Message}");
+                Report($"Preferences could not be saved to {File}: {e.Message}");
             problem = Reason(e);
             failedAt = Store.Changes;
         }

@@ -1,6 +1,6 @@
 namespace CoopCommand.Desktop.Tests.Audio;
 
-/// <summary><c>--render-audio</c>, run as the real executable.</summary>
+/// <summary><c>--render-audio</c>, through the game's own entry: no window, no sound card.</summary>
 public sealed class RenderAudioTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -13,7 +13,7 @@ public sealed class RenderAudioTests : IDisposable
     public void A_sound_is_written_as_a_wav_file_without_a_window_or_sound_card(string name, int channels)
     {
         var file = _folder.File(name + ".wav");
-        var run = GameProcess.Run(new Dictionary<string, string> { ["DISPLAY"] = "" }, "--render-audio", name, file);
+        var run = GameRun.Run("--render-audio", name, file);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         var wav = File.ReadAllBytes(file);
@@ -32,7 +32,7 @@ public sealed class RenderAudioTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_is_reported_and_exits_1()
     {
-        var run = GameProcess.Run("--render-audio", "ButtonClick", Path.Combine(_folder.File("missing"), "click.wav"));
+        var run = GameRun.Run("--render-audio", "ButtonClick", Path.Combine(_folder.File("missing"), "click.wav"));
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("could not be written", run.Error);
     }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace CoopCommand.Desktop.Tests.Windowed;
 
 /// <summary>Runs the real executable in a virtual X display and looks at the frame it saved.</summary>
+// A process per run: a process opens one window, under a virtual display of its own.
 public sealed class WindowedRunTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("coop-window-");
