@@ -25,15 +25,16 @@ public sealed class CrashSafetyTests : IDisposable
 
         var random = new Random(1234);
         var last = 1;
-        var advanced = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
             using (var writer = StartWriter(path))
             {
-                // "ready" comes after the writer has loaded the file; then it saves as fast as it can.
+                // The kill lands while saves run: after the first one is in place (however long a loaded
+                // machine takes to get there), at a random instant of the ones after it.
                 Assert.Equal("loading", writer.StandardOutput.ReadLine());
                 Assert.Equal("ready", writer.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(2, 40));
+                Assert.Equal("saved", writer.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(0, 40));
                 writer.Kill();
                 writer.WaitForExit();
             }
@@ -42,13 +43,10 @@ public sealed class CrashSafetyTests : IDisposable
             var store = PrefFile.Load(path, reports.Add);
             Assert.True(reports.Count == 0, $"kill {kill}: {string.Join(" ", reports)}");
             Assert.True(WriterState.IsWhole(store, out var n), $"kill {kill}: state {n} is not whole");
-            Assert.True(n >= last, $"kill {kill}: went back from state {last} to {n}");
-            if (n > last)
-                advanced++;
+            // Every run saved at least once before it was killed, and that save is never lost.
+            Assert.True(n > last, $"kill {kill}: state {n} after state {last}");
             last = n;
         }
-        // The kills must really land while saves run, not only before the first one.
-        Assert.True(advanced > Kills / 4, $"only {advanced} of {Kills} runs saved anything");
     }
 
     /// <summary>Kills the writer while it starts on a damaged main file beside a good backup: whenever it
