@@ -23,6 +23,13 @@ internal struct PhysicsShape
 
     public bool isBox;
 
+    /// <summary>Placed otherwise than in the last sub-step, or new to its slot: a pair of shapes neither
+    /// of which moved touches as it did then, and is not searched again.</summary>
+    public bool moved;
+
+    /// <summary>Its collider, body, flags, extent or turn changed when the step placed it.</summary>
+    public bool reformed;
+
     /// <summary>Collider id when the step began; a collider re-enabled later has a new one.</summary>
     public uint id;
 

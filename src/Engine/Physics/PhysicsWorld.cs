@@ -34,7 +34,9 @@ public sealed class PhysicsWorld
     private readonly ContactSet _contacts = new();
     private readonly PushSolver _solver = new();
     private readonly List<(int a, int b)> _candidates = new();
-    private readonly List<FoundPair> _found = new();
+    private readonly List<FoundPair> _searched = new();
+    private List<FoundPair> _found = new();
+    private List<FoundPair> _merged = new();
 
     /// <summary>Acceleration of bodies with <see cref="Rigidbody.useGravity"/>, metres per second squared.</summary>
     public Vector3 gravity = new(0f, -9.81f, 0f);
@@ -139,7 +141,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Fills <see cref="_found"/> with every touching pair in key order (the lower collider id
-    /// first), so that push-outs and events run in one order however the grid lists them.</summary>
+    /// first), so that push-outs and events run in one order however the grid lists them: the last
+    /// sub-step's pairs whose shapes have not moved since, merged with the pairs searched again.</summary>
     private void FindPairs()
     {
         var start = Stopwatch.GetTimestamp();
@@ -148,7 +151,7 @@ public sealed class PhysicsWorld
         PairsTested += _grid.FindCandidates(shapes, cellSize, _candidates);
         var listed = Stopwatch.GetTimestamp();
         BroadphaseTicks += listed - start;
-        _found.Clear();
+        _searched.Clear();
         foreach (var (first, second) in _candidates)
         {
             var (i, j) = shapes[first].id < shapes[second].id ? (first, second) : (second, first);
@@ -156,11 +159,40 @@ public sealed class PhysicsWorld
             ref readonly var b = ref shapes[j];
             if (Narrowphase.Test(a, a.center, b, b.center, ContactSkin, PhysicsShape.Salt(a, b), out _, out _))
             {
-                _found.Add(new FoundPair(PairKey(a.id, b.id), i, j));
+                _searched.Add(new FoundPair(PairKey(a.id, b.id), i, j));
             }
         }
-        CollectionsMarshal.AsSpan(_found).Sort();
+        CollectionsMarshal.AsSpan(_searched).Sort();
+        MergeKept(shapes);
         PairSearchTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>Keeps the last pairs whose shapes both stayed put and merges the searched ones in, by key.</summary>
+    private void MergeKept(ReadOnlySpan<PhysicsShape> shapes)
+    {
+        var last = CollectionsMarshal.AsSpan(_found);
+        var searched = CollectionsMarshal.AsSpan(_searched);
+        CollectionsMarshal.SetCount(_merged, last.Length + searched.Length);
+        var merged = CollectionsMarshal.AsSpan(_merged);
+        int m = 0, n = 0;
+        foreach (var pair in last)
+        {
+            if (pair.a >= shapes.Length || pair.b >= shapes.Length || shapes[pair.a].moved || shapes[pair.b].moved)
+            {
+                continue;
+            }
+            while (n < searched.Length && searched[n].key < pair.key)
+            {
+                merged[m++] = searched[n++];
+            }
+            merged[m++] = pair;
+        }
+        while (n < searched.Length)
+        {
+            merged[m++] = searched[n++];
+        }
+        CollectionsMarshal.SetCount(_merged, m);
+        (_found, _merged) = (_merged, _found);
     }
 
     private static ulong PairKey(uint a, uint b) => a < b ? ((ulong)a << 32) | b : ((ulong)b << 32) | a;

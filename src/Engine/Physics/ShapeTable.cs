@@ -81,20 +81,30 @@ internal sealed class ShapeTable
                 row.bodyKnown = true;
             }
             ref var s = ref _shapes[i];
-            PlaceOne(row.collider, row.body, row.hears, ref s);
-            if (s.body < 0)
+            var placed = default(PhysicsShape);
+            PlaceOne(row.collider, row.body, row.hears, ref placed);
+            if (placed.body < 0)
             {
-                s.min = s.center - s.extent - new Vector3(skin);
-                s.max = s.center + s.extent + new Vector3(skin);
+                placed.min = placed.center - placed.extent - new Vector3(skin);
+                placed.max = placed.center + placed.extent + new Vector3(skin);
+                placed.reformed = !SameForm(placed, s) || placed.center != s.center;
             }
-            else if (row.body!.transform != row.collider.transform)
+            else
             {
-                s.offset = s.center - bodies[s.body].position;
+                if (row.body!.transform != row.collider.transform)
+                {
+                    placed.offset = placed.center - bodies[placed.body].position;
+                }
+                placed.reformed = !SameForm(placed, s);
+                // The last centre stays until the shape follows its body, to tell whether it moved.
+                placed.center = s.center;
             }
+            s = placed;
         }
     }
 
-    /// <summary>Moves the shapes on bodies to where their bodies' rows stand now.</summary>
+    /// <summary>Moves the shapes on bodies to where their bodies' rows stand now, and notes which
+    /// shapes are placed otherwise than in the last sub-step.</summary>
     public void Follow(BodyRow[] bodies, float skin)
     {
         var shapes = Shapes;
@@ -103,13 +113,26 @@ internal sealed class ShapeTable
             ref var s = ref shapes[i];
             if (s.body < 0)
             {
-                continue;
+                s.moved = s.reformed;
             }
-            s.center = s.offset + bodies[s.body].position;
-            s.min = s.center - s.extent - new Vector3(skin);
-            s.max = s.center + s.extent + new Vector3(skin);
+            else
+            {
+                var center = s.offset + bodies[s.body].position;
+                s.moved = s.reformed || center != s.center;
+                s.center = center;
+                s.min = center - s.extent - new Vector3(skin);
+                s.max = center + s.extent + new Vector3(skin);
+            }
+            s.reformed = false;
         }
     }
+
+    /// <summary>Whether two placements have all that the pair search reads of a shape but its centre
+    /// alike: collider and id, body, whether it pushes or is heard, its form, extent and turn.</summary>
+    private static bool SameForm(in PhysicsShape a, in PhysicsShape b) =>
+        a.collider == b.collider && a.id == b.id && a.body == b.body && a.dynamic == b.dynamic
+        && a.hears == b.hears && a.isBox == b.isBox && a.radius == b.radius && a.extent == b.extent
+        && a.half == b.half && a.axisX == b.axisX && a.axisY == b.axisY && a.axisZ == b.axisZ;
 
     private static void PlaceOne(Collider c, Rigidbody? rb, bool hears, ref PhysicsShape s)
     {

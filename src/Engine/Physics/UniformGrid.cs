@@ -6,7 +6,8 @@ namespace CoopCommand.Engine;
 /// arena is flat and almost everything stands within a metre or two of the floor) that lists the pairs
 /// of shapes whose bounds overlap. Each shape is entered in every cell its bounds cover; a shape covering
 /// more than <see cref="MaxCellsPerShape"/> cells (the floor), or with broken bounds, is kept out and
-/// tested against every shape instead.</summary>
+/// tested against every shape instead. Only pairs with a shape that moved since the last sub-step are
+/// listed (<see cref="PhysicsShape.moved"/>): the others touch as they did then.</summary>
 internal sealed class UniformGrid
 {
     private const int MaxCellsPerShape = 64;
@@ -24,9 +25,8 @@ internal sealed class UniformGrid
     private CellEntry[] _entries = new CellEntry[256];
     private CellEntry[] _sorted = new CellEntry[256];
     private int[] _entryKeys = new int[256];
-    private int[] _bucketStart = new int[257];
-    private int[] _activeNext = new int[256];
-    private int[] _restNext = new int[256];
+    private int[] _runStart = new int[4 * 256 + 1];
+    private int[] _runNext = new int[4 * 256];
     private int _bucketCount;
     private bool _dense;
     private int _mask;
@@ -62,13 +62,18 @@ internal sealed class UniformGrid
         public int x;
         public int z;
         public int body;
-        public bool active;
         public Vector3 min;
         public Vector3 max;
     }
 
+    /// <summary>Within a bucket the entries sort into four runs: moved shapes that push or are heard,
+    /// other moved ones, unmoved ones that push or are heard, the rest. A pair needs a moved side and a
+    /// side that pushes or is heard, so shots bunched where they are aimed are never tested against
+    /// each other, nor a settled crowd within itself.</summary>
+    private const int Runs = 4;
+
     /// <summary>Adds to <paramref name="candidates"/> every eligible pair of <paramref name="shapes"/>
-    /// whose bounds overlap, each once; returns how many pairs' bounds it compared.</summary>
+    /// with a moved side whose bounds overlap, each once; returns how many pairs' bounds it compared.</summary>
     public int FindCandidates(ReadOnlySpan<PhysicsShape> shapes, float cellSize, List<(int a, int b)> candidates)
     {
         _inv = 1f / MathF.Max(cellSize, 0.01f);
@@ -118,11 +123,9 @@ internal sealed class UniformGrid
         return (int)count;
     }
 
-    /// <summary>Writes the entries and counting-sorts them into buckets: one per cell of the area they
-    /// cover, row by row, while that area is small enough (an arena, however crowded, has a few thousand
-    /// cells), else a hashed table, for bodies scattered far apart. Within a bucket, shapes that push or
-    /// are heard come first, so those that do neither (shots bunched where they are aimed) are never
-    /// tested against each other.</summary>
+    /// <summary>Writes the entries and counting-sorts them into buckets, each in its runs: one bucket per
+    /// cell of the area they cover, row by row, while that area is small enough (an arena, however
+    /// crowded, has a few thousand cells), else a hashed table, for bodies scattered far apart.</summary>
     private void Enter(ReadOnlySpan<PhysicsShape> shapes, int count)
     {
         if (_entries.Length < count)
@@ -141,11 +144,11 @@ internal sealed class UniformGrid
         }
         _mask = size - 1;
         _bucketCount = size;
-        if (_bucketStart.Length < size + 1)
+        var runs = size * Runs;
+        if (_runStart.Length < runs + 1)
         {
-            _bucketStart = new int[size + 1];
-            _activeNext = new int[size];
-            _restNext = new int[size];
+            _runStart = new int[runs + 1];
+            _runNext = new int[runs];
         }
 
         var k = 0;
@@ -157,80 +160,86 @@ internal sealed class UniformGrid
             }
             ref readonly var s = ref shapes[i];
             var rect = _rects[i];
-            var active = Active(s);
+            var run = (s.moved ? 0 : 2) + (Active(s) ? 0 : 1);
             for (var x = rect.x0; x <= rect.x1; x++)
             {
                 for (var z = rect.z0; z <= rect.z1; z++)
                 {
-                    _entries[k] = new CellEntry { shape = i, x = x, z = z, body = s.body, active = active, min = s.min, max = s.max };
-                    _entryKeys[k++] = (Bucket(x, z) << 1) | (active ? 1 : 0);
+                    _entries[k] = new CellEntry { shape = i, x = x, z = z, body = s.body, min = s.min, max = s.max };
+                    _entryKeys[k++] = Bucket(x, z) * Runs + run;
                 }
             }
         }
 
-        Array.Clear(_bucketStart, 0, size);
-        Array.Clear(_activeNext, 0, size);
+        Array.Clear(_runStart, 0, runs);
         var keys = _entryKeys.AsSpan(0, count);
         foreach (var key in keys)
         {
-            _bucketStart[key >> 1]++;
-            _activeNext[key >> 1] += key & 1;
+            _runStart[key]++;
         }
         var at = 0;
-        for (var b = 0; b < size; b++)
+        for (var r = 0; r < runs; r++)
         {
-            var entries = _bucketStart[b];
-            _restNext[b] = at + _activeNext[b];
-            _activeNext[b] = at;
-            _bucketStart[b] = at;
+            var entries = _runStart[r];
+            _runStart[r] = at;
+            _runNext[r] = at;
             at += entries;
         }
-        _bucketStart[size] = count;
+        _runStart[runs] = count;
         for (var e = 0; e < keys.Length; e++)
         {
-            var key = keys[e];
-            var place = (key & 1) != 0 ? _activeNext[key >> 1]++ : _restNext[key >> 1]++;
-            _sorted[place] = _entries[e];
+            _sorted[_runNext[keys[e]]++] = _entries[e];
         }
     }
 
-    /// <summary>Pairs within each cell. A pair that shares several cells is tested in the one that holds
-    /// the low corner of their common bounds, so it is found once.</summary>
+    /// <summary>Pairs within each cell: a moved shape that pushes or is heard against every shape after
+    /// it, another moved one against the unmoved ones that push or are heard. A pair that shares several
+    /// cells is tested in the one that holds the low corner of their common bounds, so it is found once.</summary>
     private int TestBuckets(List<(int a, int b)> candidates)
     {
         var tested = 0;
         for (var bucket = 0; bucket < _bucketCount; bucket++)
         {
-            var end = _bucketStart[bucket + 1];
-            for (var p = _bucketStart[bucket]; p < end; p++)
+            var first = bucket * Runs;
+            var movedRest = _runStart[first + 1];
+            var stillActive = _runStart[first + 2];
+            var stillRest = _runStart[first + 3];
+            var end = _runStart[first + 4];
+            for (var p = _runStart[first]; p < movedRest; p++)
             {
-                ref readonly var ea = ref _sorted[p];
-                if (!ea.active)
-                {
-                    break;
-                }
                 for (var q = p + 1; q < end; q++)
                 {
-                    ref readonly var eb = ref _sorted[q];
-                    if (ea.x != eb.x || ea.z != eb.z || (ea.body < 0 && eb.body < 0) || ea.body == eb.body)
-                    {
-                        continue;
-                    }
-                    tested++;
-                    if (!PhysicsShape.Overlap(ea.min, ea.max, eb.min, eb.max)
-                        || Cell(MathF.Max(ea.min.X, eb.min.X) * _inv) != ea.x
-                        || Cell(MathF.Max(ea.min.Z, eb.min.Z) * _inv) != ea.z)
-                    {
-                        continue;
-                    }
-                    candidates.Add((ea.shape, eb.shape));
+                    tested += TestPair(_sorted[p], _sorted[q], candidates);
+                }
+            }
+            for (var p = movedRest; p < stillActive; p++)
+            {
+                for (var q = stillActive; q < stillRest; q++)
+                {
+                    tested += TestPair(_sorted[p], _sorted[q], candidates);
                 }
             }
         }
         return tested;
     }
 
-    /// <summary>Each large shape against every other shape (two large ones once).</summary>
+    /// <summary>Lists two entries of one bucket whose bounds overlap; returns 1 if their bounds were compared.</summary>
+    private int TestPair(in CellEntry ea, in CellEntry eb, List<(int a, int b)> candidates)
+    {
+        if (ea.x != eb.x || ea.z != eb.z || (ea.body < 0 && eb.body < 0) || ea.body == eb.body)
+        {
+            return 0;
+        }
+        if (PhysicsShape.Overlap(ea.min, ea.max, eb.min, eb.max)
+            && Cell(MathF.Max(ea.min.X, eb.min.X) * _inv) == ea.x
+            && Cell(MathF.Max(ea.min.Z, eb.min.Z) * _inv) == ea.z)
+        {
+            candidates.Add((ea.shape, eb.shape));
+        }
+        return 1;
+    }
+
+    /// <summary>Each large shape against every other shape (two large ones once), where one of them moved.</summary>
     private int TestLarge(ReadOnlySpan<PhysicsShape> shapes, List<(int a, int b)> candidates)
     {
         var tested = 0;
@@ -238,7 +247,8 @@ internal sealed class UniformGrid
         {
             for (var k = 0; k < shapes.Length; k++)
             {
-                if (k == l || (_isLarge[k] && k < l) || !Eligible(shapes[l], shapes[k]))
+                if (k == l || (_isLarge[k] && k < l) || (!shapes[l].moved && !shapes[k].moved)
+                    || !Eligible(shapes[l], shapes[k]))
                 {
                     continue;
                 }

@@ -83,6 +83,61 @@ public class BroadphaseTests
         Assert.True(physics.PairsTested < shapes * (shapes - 1) / 2);
     }
 
+    // The step searches again only pairs with a shape that moved since the last sub-step and keeps the
+    // others' result: between steps the game moves, turns, grows, re-flags, disables and destroys a few
+    // of a settling crowd, and what is kept plus what is searched must be what a full search finds.
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void PairsKeptFromTheLastStepAreThoseAFullSearchFinds(int seed)
+    {
+        var world = new TestWorld();
+        Scatter(seed, 150);
+        var rng = new System.Random(seed);
+        var physics = world.Runtime.Physics;
+        for (var step = 0; step < 40; step++)
+        {
+            var objects = world.Runtime.Objects.Where(o => o.GetComponent<Collider>() != null && o.name != "Floor").ToList();
+            for (var k = 0; k < 6; k++)
+            {
+                var obj = objects[rng.Next(objects.Count)];
+                var collider = obj.GetComponent<Collider>()!;
+                switch (rng.Next(7))
+                {
+                    case 0:
+                        obj.transform.position += new Vector3(0.3f, 0f, -0.2f);
+                        break;
+                    case 1:
+                        obj.transform.Rotate(Vector3.UnitY, 25f);
+                        break;
+                    case 2:
+                        obj.transform.localScale *= 1.2f;
+                        break;
+                    case 3:
+                        collider.isTrigger = !collider.isTrigger;
+                        break;
+                    case 4:
+                        collider.enabled = !collider.enabled;
+                        break;
+                    case 5:
+                        World.Destroy(obj);
+                        break;
+                    case 6:
+                        obj.Log();
+                        break;
+                }
+            }
+            world.Step();
+            var kept = physics.OverlapsNow();
+            Assert.Equal(EveryTouchingPair(physics.Shapes), kept);
+        }
+        // Where nothing moved, nothing is searched and every pair is kept.
+        var again = physics.OverlapsNow();
+        Assert.Equal(0, physics.PairsTested);
+        Assert.Equal(EveryTouchingPair(physics.Shapes), again);
+    }
+
     /// <summary>The touching pairs found by testing every pair of placed shapes, by key.</summary>
     private static List<ulong> EveryTouchingPair(ReadOnlySpan<PhysicsShape> shapes)
     {
