@@ -2,8 +2,9 @@ using System.Diagnostics;
 
 namespace CoopCommand.Desktop.Tests.Windowed;
 
-/// <summary>Runs the real executable in a virtual X display and looks at the frame it saved.</summary>
-// A process per run: a process opens one window, under a virtual display of its own.
+/// <summary>Runs the real executable in a virtual X display and looks at the frame it saved; the headless
+/// runs it is compared with go through the game's entry in this process.</summary>
+// A process per window run: a process opens one window, under a virtual display of its own.
 public sealed class WindowedRunTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("coop-window-");
@@ -118,11 +119,10 @@ public sealed class WindowedRunTests : IDisposable
 
         var (code, output) = RunWindow("Level01", 120, Path.Combine(_folder.FullName, "frame.png"),
             [.. common, "--dump", windowDump, "--settings", settings]);
-        var (headlessCode, headlessOutput) = Run(Start("dotnet",
-            [Exe, "--headless", "--scene", "Level01", "--frames", "120", "--prefs", headlessPrefs, "--dump", headlessDump, .. common]));
+        var headlessRun = GameRun.Run(["--headless", "--scene", "Level01", "--frames", "120", "--prefs", headlessPrefs, "--dump", headlessDump, .. common]);
 
         Assert.True(code == 0, $"exit {code}:\n{output}");
-        Assert.True(headlessCode == 0, $"exit {headlessCode}:\n{headlessOutput}");
+        Assert.True(headlessRun.ExitCode == 0, $"exit {headlessRun.ExitCode}:\n{headlessRun.Error}");
         using var window = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(windowDump));
         using var headless = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(headlessDump));
         foreach (var part in new[] { "frame", "time", "objects", "positions", "labels", "prefs" })
@@ -147,10 +147,9 @@ public sealed class WindowedRunTests : IDisposable
         Assert.True(code == 0, $"exit {code}:\n{output}");
         var replay = Assert.Single(Directory.GetFiles(Path.Combine(_folder.FullName, "replays")));
         var playedDump = Path.Combine(_folder.FullName, "played.json");
-        var (played, playedOutput) = Run(Start("dotnet",
-            [Exe, "--headless", "--replay", replay, "--prefs", Path.Combine(_folder.FullName, "elsewhere.json"), "--dump", playedDump]));
+        var played = GameRun.Run("--headless", "--replay", replay, "--prefs", Path.Combine(_folder.FullName, "elsewhere.json"), "--dump", playedDump);
 
-        Assert.True(played == 0, $"exit {played}:\n{playedOutput}");
+        Assert.True(played.ExitCode == 0, $"exit {played.ExitCode}:\n{played.Error}");
         using var window = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(windowDump));
         using var headless = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(playedDump));
         foreach (var part in new[] { "scene", "frame", "time", "positions", "labels", "prefs" })
