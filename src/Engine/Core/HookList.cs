@@ -1,10 +1,11 @@
 namespace CoopCommand.Engine;
 
-/// <summary>The components whose type has one per-frame hook (Update or LateUpdate), in creation order,
-/// with a flag per entry telling whether the hook is due: started, enabled, not removed, on an active
-/// object. The runtime sets the flag whenever one of those changes, so the frame reads the packed flags
-/// and touches only the components whose hook runs, not the many asleep in templates and spare parts.
-/// Removed entries leave the list at the end of the frame in which they were removed.</summary>
+/// <summary>The components with one per-frame hook (Update or LateUpdate) that have started, in creation
+/// order, with a flag per entry telling whether the hook is due: enabled, not removed, on an active
+/// object. A hook is due only once its component has started, so the many that never start (in
+/// templates, spare weapons, unused parts) never join, and the frame walks a list about as long as the
+/// hooks it runs. The runtime sets the flag whenever one of those changes. Removed entries leave the
+/// list at the end of the frame in which they were removed.</summary>
 internal sealed class HookList
 {
     private Component[] _items = new Component[64];
@@ -32,7 +33,8 @@ internal sealed class HookList
         return at < 0 ? end : from + at;
     }
 
-    /// <summary>Appends a component; its order is above every order already held.</summary>
+    /// <summary>Adds a component at its place in creation order (mostly the end: what starts is mostly
+    /// new). Not called while the list is walked.</summary>
     public void Add(Component c)
     {
         if (_count == _items.Length)
@@ -42,9 +44,20 @@ internal sealed class HookList
             Array.Resize(ref _orders, size);
             Array.Resize(ref _state, size);
         }
-        _items[_count] = c;
-        _orders[_count] = c.order;
-        _state[_count] = 0;
+        var at = _count > 0 && _orders[_count - 1] > c.order
+            ? Sorted.FirstAtLeast(_orders.AsSpan(0, _count), c.order)
+            : _count;
+        var after = _count - at;
+        if (after > 0)
+        {
+            // A removed entry moves up by one; the first removed index only errs low, which compaction allows.
+            Array.Copy(_items, at, _items, at + 1, after);
+            Array.Copy(_orders, at, _orders, at + 1, after);
+            Array.Copy(_state, at, _state, at + 1, after);
+        }
+        _items[at] = c;
+        _orders[at] = c.order;
+        _state[at] = 0;
         _count++;
     }
 

@@ -102,14 +102,6 @@ public sealed partial class Runtime
         var hooks = HookTable.For(component.GetType());
         component.hasUpdate = hooks.update;
         component.hasLateUpdate = hooks.lateUpdate;
-        if (hooks.update)
-        {
-            _updates.Add(component);
-        }
-        if (hooks.lateUpdate)
-        {
-            _lateUpdates.Add(component);
-        }
         if (!component.gameObject.wakeHeld && component.gameObject.activeInHierarchy)
         {
             Wake(component);

@@ -127,6 +127,15 @@ public sealed partial class Runtime
                 continue;
             }
             c.state = ComponentState.Started;
+            // Its per-frame hooks can be due from now on; a component that never starts never joins.
+            if (c.hasUpdate)
+            {
+                _updates.Add(c);
+            }
+            if (c.hasLateUpdate)
+            {
+                _lateUpdates.Add(c);
+            }
             RefreshDue(c);
             Guard(c, static x => x.Start());
         }

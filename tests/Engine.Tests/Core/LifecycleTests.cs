@@ -168,6 +168,34 @@ public class LifecycleTests
         Assert.Equal(new[] { "p0:Update", "p20:Update", "p40:Update", "p45:Update" }, journal.Where(x => x.EndsWith(":Update")));
     }
 
+    /// <summary>Components that start long after younger ones (an inactive object switched on, a disabled
+    /// component enabled) take their turn by creation order, in Update and LateUpdate alike, also beside
+    /// one destroyed in the frame they start.</summary>
+    [Fact]
+    public void Components_that_start_late_run_in_creation_order()
+    {
+        var journal = new List<string>();
+        List<Probe> probes = [];
+        var world = new TestWorld(_ =>
+        {
+            probes = Row(journal, 6);
+            probes[1].gameObject.SetActive(false);
+            probes[4].enabled = false;
+        });
+        world.Step(3);
+        probes[4].enabled = true;
+        world.Step();
+        probes[1].gameObject.SetActive(true);
+        World.Destroy(probes[2].gameObject);
+        journal.Clear();
+        world.Step();
+        journal.Clear();
+        world.Step();
+        Assert.Equal(
+            new[] { "p0:Update", "p1:Update", "p3:Update", "p4:Update", "p5:Update", "p0:LateUpdate", "p1:LateUpdate", "p3:LateUpdate", "p4:LateUpdate", "p5:LateUpdate" },
+            journal);
+    }
+
     /// <summary>Among twenty thousand objects with an update each, one of the first and one of the last
     /// are destroyed: the young one is let go of within a few frames, and the old one, whose drop moves
     /// nearly the whole lists, within a couple of seconds; the others go on updating in their order.</summary>
