@@ -39,8 +39,8 @@ public static class RenderMode
         {
             o.WriteLine("Triangles per mesh (coarse form, or fine form cut along x and z like the floor): " + string.Join(", ", Enum.GetValues<MeshKind>().Select(k =>
                 $"{k.ToString().ToLowerInvariant()} {bare.Meshes.Triangles(k)}"
-                + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Coarse))}, {bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Tiny))})" : "")
-                + (MeshSet.HasFine(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, false, MeshDetail.Fine, CutAxes.X | CutAxes.Z))})" : ""))));
+                + (MeshSet.HasCoarse(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, MeshDetail.Coarse))}, {bare.Meshes.Triangles(new BatchKey(k, MeshDetail.Tiny))})" : "")
+                + (MeshSet.HasFine(k) ? $" ({bare.Meshes.Triangles(new BatchKey(k, MeshDetail.Fine, CutAxes.X | CutAxes.Z))})" : ""))));
             foreach (var (n, m) in Sizes)
             {
                 if (n > largest)

@@ -5,13 +5,15 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>Turns the live drawn-only effects (flashes, feathers, warning rings) into instances of the
 /// frame's batches, their look worked out from their age; popups are texts and drawn by
-/// <see cref="PopupPainter"/>.</summary>
+/// <see cref="PopupPainter"/>. A flash's spheres take the form its outer sphere's size on screen calls for,
+/// as shapes do (<see cref="MeshSet.DetailFor"/>).</summary>
 internal static class EffectShapes
 {
     private const int RingSegments = 12;
     private const float FeatherFall = 0.7f;
 
-    public static void Collect(EffectList effects, float now, ShapeBatcher batcher, Vector3 eye, in Frustum frustum)
+    /// <summary><paramref name="pixelsPerUnit"/> is the screen height in pixels of one metre at one metre from the eye.</summary>
+    public static void Collect(EffectList effects, float now, ShapeBatcher batcher, Vector3 eye, in Frustum frustum, float pixelsPerUnit)
     {
         foreach (ref readonly var e in effects.Items)
         {
@@ -23,7 +25,7 @@ internal static class EffectShapes
             switch (e.kind)
             {
                 case EffectKind.Flash:
-                    Flash(e, age / e.life, batcher, eye);
+                    Flash(e, age / e.life, batcher, eye, pixelsPerUnit);
                     break;
                 case EffectKind.Feather:
                     Feather(e, age, batcher, eye);
@@ -35,12 +37,16 @@ internal static class EffectShapes
         }
     }
 
-    private static void Flash(in Effect e, float t, ShapeBatcher batcher, Vector3 eye)
+    private static void Flash(in Effect e, float t, ShapeBatcher batcher, Vector3 eye, float pixelsPerUnit)
     {
         var size = e.size * (0.7f + 0.6f * t);
         var fade = 1f - t;
-        Add(batcher, MeshKind.Sphere, true, e.color.WithAlpha(fade * e.color.a / 255f), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(e.position), eye);
-        Add(batcher, MeshKind.Sphere, true, Rgba.White.WithAlpha(fade), Matrix4x4.CreateScale(size * 0.45f) * Matrix4x4.CreateTranslation(e.position), eye);
+        var outer = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(e.position);
+        var (radius, distance) = (Frustum.Radius(outer), Vector3.Distance(eye, e.position));
+        var pixels = distance > 0f ? 2f * radius * pixelsPerUnit / distance : float.MaxValue;
+        var detail = MeshSet.DetailFor(MeshKind.Sphere, pixels, radius, WorldRenderer.FineAboveMetres);
+        Add(batcher, MeshKind.Sphere, true, e.color.WithAlpha(fade * e.color.a / 255f), outer, eye, detail);
+        Add(batcher, MeshKind.Sphere, true, Rgba.White.WithAlpha(fade), Matrix4x4.CreateScale(size * 0.45f) * Matrix4x4.CreateTranslation(e.position), eye, detail);
     }
 
     private static void Feather(in Effect e, float age, ShapeBatcher batcher, Vector3 eye)
@@ -80,10 +86,11 @@ internal static class EffectShapes
         }
     }
 
-    private static void Add(ShapeBatcher batcher, MeshKind mesh, bool unlit, Rgba color, in Matrix4x4 world, Vector3 eye)
+    private static void Add(ShapeBatcher batcher, MeshKind mesh, bool unlit, Rgba color, in Matrix4x4 world, Vector3 eye,
+        MeshDetail detail = MeshDetail.Full)
     {
         var model = MeshSet.Centred(mesh, WorldSpace.Model(world));
-        batcher.Add(new BatchKey(mesh, unlit), color, WorldSpace.ForRaylib(model), Vector3.Distance(eye, world.Translation));
+        batcher.Add(new BatchKey(mesh, detail), color, WorldSpace.ForRaylib(model), Vector3.Distance(eye, world.Translation), unlit);
     }
 
     /// <summary>A number in [0, 1) that varies with <paramref name="n"/>.</summary>

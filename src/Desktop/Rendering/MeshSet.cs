@@ -40,7 +40,7 @@ internal sealed class MeshSet : IDisposable
     // Fine boxes and planes indexed by their cut axes.
     private readonly Mesh[] _fineBoxes = new Mesh[8];
     private readonly Mesh[] _finePlanes = new Mesh[8];
-    // Forms without some flat faces, by their key with unlit false.
+    // Forms without some flat faces, by their key.
     private readonly Dictionary<BatchKey, Mesh> _facing = new();
     private readonly Dictionary<MergedForm, Mesh> _merged = new();
 
@@ -119,7 +119,6 @@ internal sealed class MeshSet : IDisposable
                     _ => _meshes[(int)key.mesh],
                 };
             }
-            key = key with { unlit = false };
             if (!_facing.TryGetValue(key, out var mesh))
             {
                 mesh = Facing(key);

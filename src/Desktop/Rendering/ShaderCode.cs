@@ -2,7 +2,7 @@ namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>GLSL of the two world shaders. Attribute and uniform names are Raylib's defaults so that it binds
 /// them; the instance matrix is pinned to a location of its own, clear of Raylib's fixed attribute slots.
-/// The lit shader takes each instance's colour from its matrix (see <see cref="InstanceTint"/>) times its
+/// The lit shader takes each instance's colour and lighting from its matrix (see <see cref="InstanceTint"/>) times its
 /// corner's colour, which merged meshes carry and Raylib sets to white for the meshes without one.</summary>
 internal static class ShaderCode
 {
@@ -23,12 +23,13 @@ internal static class ShaderCode
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int unlit;
         out vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
             vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            bool unlit = tint.a < 0.0;
+            tint.a = abs(tint.a);
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
@@ -36,7 +37,7 @@ internal static class ShaderCode
             vec4 world = model * vec4(vertexPosition, 1.0);
             tint *= vertexColor;
             vec3 color = tint.rgb * colDiffuse.rgb;
-            if (unlit == 0)
+            if (!unlit)
             {
                 vec3 n = normalize(mat3(model) * vertexNormal);
                 float diffuse = max(dot(n, -lightDirection), 0.0);

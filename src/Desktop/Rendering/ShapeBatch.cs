@@ -4,10 +4,10 @@ using CoopCommand.Engine;
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>What one instanced draw shares: the mesh, in which form (for a fine form, along which axes it is
-/// cut; which of its flat faces it keeps), and whether it is lit; or the merged mesh of a rigid object, in
-/// one of its forms. Colours travel with each instance (see <see cref="InstanceTint"/>), and a merged mesh
+/// cut; which of its flat faces it keeps); or the merged mesh of a rigid object, in one of its forms.
+/// Colours and lighting travel with each instance (see <see cref="InstanceTint"/>), and a merged mesh
 /// carries its parts' colours in its corners.</summary>
-internal readonly record struct BatchKey(MeshKind mesh, bool unlit, MeshDetail detail = MeshDetail.Full, CutAxes cuts = CutAxes.None,
+internal readonly record struct BatchKey(MeshKind mesh, MeshDetail detail = MeshDetail.Full, CutAxes cuts = CutAxes.None,
     FlatFaces faces = FlatFaces.All, MergedForm? merged = null);
 
 /// <summary>The instance matrices (already in Raylib's memory layout, each carrying its colour) of one draw call.</summary>
@@ -21,6 +21,9 @@ internal sealed class ShapeBatch
     public float[] depths = new float[16];
 
     public int count;
+
+    /// <summary>Where its run starts in the frame's <see cref="InstanceBuffer"/>.</summary>
+    public int first;
 
     public void Add(in Matrix4x4 matrix, float depth)
     {

@@ -3,9 +3,9 @@ using CoopCommand.Engine;
 
 namespace CoopCommand.Desktop.Rendering;
 
-/// <summary>Sorts a frame's shapes into draw calls: opaque shapes grouped by mesh and lighting in first-seen
-/// order; see-through shapes sorted far to near, with neighbours that share a key merged into one call. Each
-/// matrix carries its shape's colour. Batches are reused from frame to frame.</summary>
+/// <summary>Sorts a frame's shapes into draw calls: opaque shapes grouped by mesh in first-seen order;
+/// see-through shapes sorted far to near, with neighbours that share a key merged into one call. Each
+/// matrix carries its shape's colour and whether it is lit. Batches are reused from frame to frame.</summary>
 internal sealed class ShapeBatcher
 {
     private readonly Dictionary<BatchKey, ShapeBatch> _byKey = new();
@@ -37,13 +37,13 @@ internal sealed class ShapeBatcher
 
     /// <summary>Adds one shape; <paramref name="matrix"/> is laid out for Raylib and <paramref name="depth"/>
     /// is the shape's distance from the eye. Fully clear shapes draw nothing and are dropped.</summary>
-    public void Add(BatchKey key, Rgba color, in Matrix4x4 matrix, float depth)
+    public void Add(BatchKey key, Rgba color, in Matrix4x4 matrix, float depth, bool unlit = false)
     {
         if (color.a == 0)
         {
             return;
         }
-        var tinted = InstanceTint.Pack(matrix, color);
+        var tinted = InstanceTint.Pack(matrix, color, unlit);
         if (color.a < 255)
         {
             _seeThrough.Add((depth, key, tinted));

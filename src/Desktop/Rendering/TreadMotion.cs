@@ -87,7 +87,7 @@ internal static class TreadMotion
         {
             var local = Matrix4x4.CreateScale(Width, Depth, along) * Matrix4x4.CreateTranslation(0f, y, z);
             var model = MeshSet.Centred(MeshKind.Cube, WorldSpace.Model(local * track));
-            batcher.Add(new BatchKey(MeshKind.Cube, false), treads.color, WorldSpace.ForRaylib(model), distance);
+            batcher.Add(new BatchKey(MeshKind.Cube), treads.color, WorldSpace.ForRaylib(model), distance);
         }
     }
 }

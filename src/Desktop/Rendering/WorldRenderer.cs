@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace CoopCommand.Desktop.Rendering;
 
 /// <summary>Draws the 3D world of a frame from the engine's render lists: the sky colour, the opaque shapes in
-/// one instanced call per mesh and lighting (near first), the blob shadows, then the see-through shapes far
-/// to near. The parts of an object that never move against each other are drawn as one instance of a
+/// one instanced call per mesh (near first), the blob shadows, then the see-through shapes far to near, all
+/// from one buffer of instance matrices filled once a frame (see <see cref="InstanceBuffer"/>). The parts of an object that never move against each other are drawn as one instance of a
 /// merged mesh (see <see cref="ShapeClusters"/>). Shapes outside the view are skipped; round ones that are
 /// small on screen take coarse or tiny meshes, and wide boxes and planes fine ones.</summary>
 internal sealed class WorldRenderer : IDisposable
@@ -26,8 +26,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldShader _shadow = new(ShaderCode.ShadowVertex, ShaderCode.ShadowFragment);
     private readonly ShapeBatcher _batcher = new();
     private readonly ShapeClusters _clusters = new();
-    private readonly int _unlit;
+    private readonly InstanceBuffer _instances = new();
     private Matrix4x4[] _shadowMatrices = new Matrix4x4[64];
+    private int _shadowFirst;
 
     public WorldRenderer()
     {
@@ -35,7 +36,6 @@ internal sealed class WorldRenderer : IDisposable
         {
             Log.Error("world shaders did not compile; the world is drawn without instancing support");
         }
-        _unlit = _lit.Location("unlit");
         _lit.Set("lightDirection", WorldSpace.Point(Sun));
         _lit.Set("lightColor", new Vector3(0.62f, 0.60f, 0.55f));
         _lit.Set("skyAmbient", new Vector3(0.52f, 0.55f, 0.60f));
@@ -88,7 +88,7 @@ internal sealed class WorldRenderer : IDisposable
 
         var pixelsPerUnit = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
         Collect(lists, frustum, eye, pixelsPerUnit);
-        EffectShapes.Collect(lists.effects, now, _batcher, eye, frustum);
+        EffectShapes.Collect(lists.effects, now, _batcher, eye, frustum, pixelsPerUnit);
         TreadMotion.Collect(lists, Poses, _batcher, eye, frustum, pixelsPerUnit, now);
         _batcher.Finish();
         var ground = GroundHeight(lists);
@@ -98,7 +98,10 @@ internal sealed class WorldRenderer : IDisposable
         var fog = camera.background.ToVector();
         _lit.SetView(view.Position, fog, camera.fogStart, camera.fogEnd);
         _shadow.SetView(view.Position, fog, camera.fogStart, camera.fogEnd);
+        var shadows = CollectShadows(lists, frustum, ground);
+        Fill(shadows);
 
+        _lit.Begin();
         foreach (var batch in _batcher.Opaque)
         {
             DrawBatch(batch);
@@ -107,11 +110,21 @@ internal sealed class WorldRenderer : IDisposable
         // shadows, see-through shapes and canvases are still being sent, and on those while the canvases are.
         GlFlush.Send();
         Rlgl.DisableDepthMask();
-        DrawShadows(lists, frustum, ground);
+        if (shadows > 0)
+        {
+            _shadow.Begin();
+            _instances.Draw(_meshes.Disc, _shadow.InstanceLocation, _shadowFirst, shadows);
+            Stats.drawCalls++;
+            Stats.instances += shadows;
+            _lit.Begin();
+        }
         foreach (var batch in _batcher.Transparent)
         {
             DrawBatch(batch);
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
         GlFlush.Send();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -150,7 +163,7 @@ internal sealed class WorldRenderer : IDisposable
         }
         foreach (var (form, world, distance) in _clusters.Merged)
         {
-            var key = new BatchKey(MeshKind.Cube, false, merged: form);
+            var key = new BatchKey(MeshKind.Cube, merged: form);
             _batcher.Add(key, Rgba.White, WorldSpace.ForRaylib(WorldSpace.Model(world)), distance);
         }
     }
@@ -188,7 +201,7 @@ internal sealed class WorldRenderer : IDisposable
         var pixels = distance > 0f ? 2f * radius * pixelsPerUnit / distance : float.MaxValue;
         var detail = MeshSet.DetailFor(shape.mesh, pixels, radius, FineAboveMetres);
         var cuts = detail == MeshDetail.Fine ? MeshSet.LongAxes(world) : CutAxes.None;
-        _batcher.Add(new BatchKey(shape.mesh, shape.unlit, detail, cuts, faces), shape.color, matrix, distance);
+        _batcher.Add(new BatchKey(shape.mesh, detail, cuts, faces), shape.color, matrix, distance, shape.unlit);
     }
 
     /// <summary>The eye's offset for a shake of <paramref name="strength"/> metres: a quick wobble across the view.</summary>
@@ -203,16 +216,32 @@ internal sealed class WorldRenderer : IDisposable
         return strength * (MathF.Sin(now * 83f) * right + MathF.Sin(now * 61f + 1.3f) * up);
     }
 
+    /// <summary>Copies the frame's instances, the shadows' last, into the instance buffer and uploads it.</summary>
+    private void Fill(int shadows)
+    {
+        _instances.Clear();
+        foreach (var batch in _batcher.Opaque)
+        {
+            batch.first = _instances.Add(batch.matrices.AsSpan(0, batch.count));
+        }
+        foreach (var batch in _batcher.Transparent)
+        {
+            batch.first = _instances.Add(batch.matrices.AsSpan(0, batch.count));
+        }
+        _shadowFirst = _instances.Add(_shadowMatrices.AsSpan(0, shadows));
+        _instances.Upload();
+    }
+
     private void DrawBatch(ShapeBatch batch)
     {
-        _lit.Set(_unlit, batch.key.unlit ? 1 : 0);
-        Raylib.DrawMeshInstanced(_meshes[batch.key], _lit.Material, batch.matrices, batch.count);
+        _instances.Draw(_meshes[batch.key], _lit.InstanceLocation, batch.first, batch.count);
         Stats.drawCalls++;
         Stats.instances += batch.count;
         Stats.triangles += batch.count * _meshes.Triangles(batch.key);
     }
 
-    private void DrawShadows(RenderLists lists, in Frustum frustum, float ground)
+    /// <summary>The blob shadows in view, as instance matrices of the disc; returns how many.</summary>
+    private int CollectShadows(RenderLists lists, in Frustum frustum, float ground)
     {
         var count = 0;
         foreach (var shadow in lists.shadows)
@@ -231,13 +260,7 @@ internal sealed class WorldRenderer : IDisposable
             var world = Matrix4x4.CreateScale(shadow.radius * 2f, strength, shadow.radius * 2f) * Matrix4x4.CreateTranslation(centre);
             _shadowMatrices[count++] = WorldSpace.ForRaylib(WorldSpace.Model(world));
         }
-        if (count == 0)
-        {
-            return;
-        }
-        Raylib.DrawMeshInstanced(_meshes.Disc, _shadow.Material, _shadowMatrices, count);
-        Stats.drawCalls++;
-        Stats.instances += count;
+        return count;
     }
 
     /// <summary>A shadow fades as its object rises; an object sunk under the floor casts none.</summary>
@@ -265,5 +288,6 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Dispose();
         _shadow.Dispose();
         _meshes.Dispose();
+        _instances.Dispose();
     }
 }

@@ -33,10 +33,26 @@ internal sealed unsafe class WorldShader : IDisposable
     public void Set(string name, Vector3 value) =>
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, name), value, ShaderUniformDataType.Vec3);
 
-    public void Set(int location, int value) =>
-        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+    /// <summary>The first of the four attribute slots the instance matrix is read from.</summary>
+    public int InstanceLocation => Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
 
-    public int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+    /// <summary>Makes this the shader of the draws that follow, under the current camera: its camera matrix,
+    /// its material colour, and white corners for meshes that carry no colours.</summary>
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(view, Rlgl.GetMatrixProjection()));
+        var c = Material.Maps[(int)MaterialMapIndex.Albedo].Color;
+        var diffuse = new Vector4(c.R, c.G, c.B, c.A) / 255f;
+        Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var corners = Shader.Locs[(int)ShaderLocationIndex.VertexColor];
+        if (corners >= 0)
+        {
+            var white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(corners, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+    }
 
     /// <summary>Eye position and fog, in Raylib world space.</summary>
     public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd)

@@ -16,21 +16,21 @@ public class ShapeBatcherTests
     private static float X(in Matrix4x4 forRaylib) => forRaylib.M14;
 
     [Fact]
-    public void Opaque_shapes_share_one_draw_per_mesh_and_lighting_whatever_their_colours()
+    public void Opaque_shapes_share_one_draw_per_mesh_whatever_their_colours_and_lighting()
     {
         var b = new ShapeBatcher();
-        b.Add(new BatchKey(MeshKind.Cube, false), Red, At(1), 1f);
-        b.Add(new BatchKey(MeshKind.Sphere, false), Red, At(2), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, false), Blue, At(3), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, true), Red, At(4), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, false), Rgba.Clear, At(5), 1f);
+        b.Add(new BatchKey(MeshKind.Cube), Red, At(1), 1f);
+        b.Add(new BatchKey(MeshKind.Sphere), Red, At(2), 1f);
+        b.Add(new BatchKey(MeshKind.Cube), Blue, At(3), 1f);
+        b.Add(new BatchKey(MeshKind.Cube), Red, At(4), 1f, unlit: true);
+        b.Add(new BatchKey(MeshKind.Cube), Rgba.Clear, At(5), 1f);
         b.Finish();
 
-        Assert.Equal(3, b.Opaque.Count);
-        Assert.Equal([2, 1, 1], b.Opaque.Select(x => x.count));
+        Assert.Equal([3, 1], b.Opaque.Select(x => x.count));
         var cubes = b.Opaque[0];
-        Assert.Equal([1f, 3f], cubes.matrices.Take(2).Select(m => X(m)));
-        Assert.Equal([Red, Blue], cubes.matrices.Take(2).Select(m => InstanceTint.Read(m)));
+        Assert.Equal([1f, 3f, 4f], cubes.matrices.Take(3).Select(m => X(m)));
+        Assert.Equal([Red, Blue, Red], cubes.matrices.Take(3).Select(m => InstanceTint.Read(m)));
+        Assert.Equal([false, false, true], cubes.matrices.Take(3).Select(m => InstanceTint.Unlit(m)));
         Assert.Empty(b.Transparent);
     }
 
@@ -38,8 +38,8 @@ public class ShapeBatcherTests
     public void See_through_shapes_draw_far_to_near_merging_only_neighbours()
     {
         var b = new ShapeBatcher();
-        var cube = new BatchKey(MeshKind.Cube, false);
-        var ball = new BatchKey(MeshKind.Sphere, false);
+        var cube = new BatchKey(MeshKind.Cube);
+        var ball = new BatchKey(MeshKind.Sphere);
         b.Add(cube, Glass, At(1), 1f);
         b.Add(cube, Glass with { r = 200 }, At(9), 9f);
         b.Add(ball, Glass, At(5), 5f);
@@ -56,11 +56,11 @@ public class ShapeBatcherTests
     public void A_cleared_batcher_starts_the_next_frame_empty()
     {
         var b = new ShapeBatcher();
-        b.Add(new BatchKey(MeshKind.Cube, false), Red, At(1), 1f);
-        b.Add(new BatchKey(MeshKind.Cube, false), Glass, At(1), 1f);
+        b.Add(new BatchKey(MeshKind.Cube), Red, At(1), 1f);
+        b.Add(new BatchKey(MeshKind.Cube), Glass, At(1), 1f);
         b.Finish();
         b.Clear();
-        b.Add(new BatchKey(MeshKind.Cone, false), Red, At(2), 1f);
+        b.Add(new BatchKey(MeshKind.Cone), Red, At(2), 1f);
         b.Finish();
 
         Assert.Single(b.Opaque);
