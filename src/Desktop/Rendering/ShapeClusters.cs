@@ -15,7 +15,9 @@ namespace CoopCommand.Desktop.Rendering;
 /// elsewhere in each copy (a weapon aimed once when issued): copies of one object are told by the names of
 /// the objects from the anchor down to it, and where two differ in pose it anchors its own cluster; and
 /// so does a holder farther than <see cref="ReachMetres"/> from the anchor above it. A
-/// cluster whose members change (a weapon shown, a colour changed) is built again from the shapes offered.
+/// cluster whose members change (a weapon shown, a colour changed) is built again from the shapes offered;
+/// one out of view is neither checked nor built until it is back in view (its merged mesh is not drawn
+/// meanwhile), which spares most of the shapes of a large battle all but a look-up.
 /// A walking creature's wings are never merged: they are listed in <see cref="Wings"/>, drawn at the
 /// cluster's pose and flapped on their own (<see cref="CreatureMotion.Flap"/>).
 /// Only shapes under a parent take part; nothing of the scene is changed.
@@ -111,10 +113,17 @@ internal sealed class ShapeClusters
             _touched.Add(cluster);
         }
         // A creature's wings flap on their own: never merged, drawn after the cluster's own motion.
-        if (cluster.gait is { wings.Length: > 0 } gait && Array.IndexOf(gait.wings, shape.transform) >= 0)
+        if (cluster.gait is { wings.Length: > 0 } gait && IsWing(gait, shape.transform))
         {
             _wings.Add((shape, holder));
             return true;
+        }
+        if (!cluster.visible && cluster.variant != null)
+        {
+            // Out of view the merged mesh is not drawn, so whether its members are still as it was built
+            // from waits until it is in view again. Members drawn alone, and shapes it does not know, are
+            // drawn (or culled) alone.
+            return cluster.Merges(shape);
         }
         if (cluster.visible && holder.checkedFrame != _frame)
         {
@@ -147,12 +156,17 @@ internal sealed class ShapeClusters
     }
 
     /// <summary>Ends the frame's offers: lists the merged instances in view and the shapes of clusters
-    /// found to have moved, builds changed clusters again and forgets those none of whose shapes was
-    /// offered; then the variants unused for long (into <see cref="Retired"/>).</summary>
+    /// found to have moved, builds changed clusters in view again and forgets those none of whose shapes
+    /// was offered; then the variants unused for long (into <see cref="Retired"/>).</summary>
     public void Finish()
     {
         foreach (var cluster in _touched)
         {
+            if (!cluster.visible && cluster.variant != null)
+            {
+                Culled++;
+                continue;
+            }
             if (cluster.moved)
             {
                 Rebuilt++;
@@ -307,6 +321,18 @@ internal sealed class ShapeClusters
         return true;
     }
 
+    private static bool IsWing(Gait gait, Transform t)
+    {
+        foreach (var wing in gait.wings)
+        {
+            if (wing == t)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static int IndexOf(Transform t)
     {
         var siblings = t.parent!.children;
@@ -353,7 +379,7 @@ internal sealed class ShapeClusters
             _variants.Swap(cluster.variant, variant, _frame);
             cluster.variant = variant;
         }
-        cluster.members = members;
+        cluster.SetMembers(members);
     }
 
     /// <summary>Whether a shape can be a part of a merged mesh: lit, opaque, not a plane, not moving on its

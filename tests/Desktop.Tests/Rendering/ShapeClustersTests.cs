@@ -285,6 +285,34 @@ public class ShapeClustersTests
     }
 
     [Fact]
+    public void A_cluster_out_of_view_waits_to_be_built_again_until_it_is_back_in_view()
+    {
+        var runtime = new Runtime();
+        var creature = Creature(Vector3.Zero);
+        var body = creature.transform.Find("Body")!.gameObject.GetComponent<Shape>()!;
+        body.color = body.color.WithAlpha(0.5f);
+        var clusters = new ShapeClusters();
+        Frame(runtime, clusters);
+        Frame(runtime, clusters);
+        Assert.Equal(4, Assert.Single(clusters.Merged).form.Variant.parts.Length);
+
+        // Behind the eye, the gun put away: nothing is built, and the member drawn alone still is.
+        creature.transform.localPosition = new Vector3(0f, 0f, -40f);
+        Frame(runtime, clusters);
+        creature.transform.Find("Gun")!.gameObject.SetActive(false);
+        Assert.Equal([body], Frame(runtime, clusters));
+        Assert.Equal(0, clusters.Rebuilt);
+        Assert.Empty(clusters.Merged);
+        Assert.Equal(1, clusters.Culled);
+
+        // Back in view, it is built again before its merged mesh is drawn.
+        creature.transform.localPosition = Vector3.Zero;
+        Assert.Equal([body], Frame(runtime, clusters));
+        Assert.Equal(1, clusters.Rebuilt);
+        Assert.Equal(2, Assert.Single(clusters.Merged).form.Variant.parts.Length);
+    }
+
+    [Fact]
     public void See_through_unlit_lone_and_out_of_view_shapes_are_not_merged()
     {
         var runtime = new Runtime();
