@@ -2,7 +2,8 @@ namespace CoopCommand.Engine;
 
 /// <summary>The debug log: kept in memory (the last lines), echoed to the console when asked, and appended
 /// to a log file when the host names one. Lines and file are per thread, since each game runs on one thread
-/// and tests run games side by side; a line from another thread stays in that thread's memory.</summary>
+/// and tests run games side by side; a thread that opened no file of its own (the sound thread, a fault's
+/// handler) writes to the file opened last, which in the game is its only one.</summary>
 public static class Log
 {
     private const int Keep = 200;
@@ -11,6 +12,7 @@ public static class Log
     private static readonly object Gate = new();
     [ThreadStatic]
     private static StreamWriter? _file;
+    private static StreamWriter? _lastOpened;
 
     private static Queue<string> Recent => _recent ??= new Queue<string>();
 
@@ -33,8 +35,11 @@ public static class Log
         }
         lock (Gate)
         {
+            if (_lastOpened == _file)
+                _lastOpened = null;
             _file?.Dispose();
             _file = opened;
+            _lastOpened = opened ?? _lastOpened;
         }
         if (failure != null)
             Write(failure);
@@ -85,16 +90,19 @@ public static class Log
     // console hears of it once.
     private static void WriteToFile(string line)
     {
-        if (_file == null)
+        var file = _file ?? _lastOpened;
+        if (file == null)
             return;
         try
         {
-            _file.WriteLine(line);
+            file.WriteLine(line);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
-            var file = _file;
-            _file = null;
+            if (_file == file)
+                _file = null;
+            if (_lastOpened == file)
+                _lastOpened = null;
             try
             {
                 file.Dispose();

@@ -15,4 +15,25 @@ public sealed class LogTests
 
         Assert.Equal(["first line on a full disk", "warning: second line"], Log.Lines(2));
     }
+
+    [Fact]
+    public void AThreadWithoutAFileOfItsOwnWritesToTheOneOpenedLast()
+    {
+        var folder = Directory.CreateTempSubdirectory("coop-log-").FullName;
+        var path = Path.Combine(folder, "debug.log");
+        var other = new Thread(() =>
+        {
+            Log.OpenFile(path);
+            Log.Debug("from the game's thread");
+            var sound = new Thread(() => Log.Warn("from the sound thread"));
+            sound.Start();
+            sound.Join();
+            Log.OpenFile(Path.Combine(folder, "next.log"));
+        });
+        other.Start();
+        other.Join();
+
+        Assert.Equal(["from the game's thread", "warning: from the sound thread"], File.ReadAllLines(path));
+        Directory.Delete(folder, recursive: true);
+    }
 }
