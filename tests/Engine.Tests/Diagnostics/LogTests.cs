@@ -33,7 +33,9 @@ public sealed class LogTests
         other.Start();
         other.Join();
 
-        Assert.Equal(["from the game's thread", "warning: from the sound thread"], File.ReadAllLines(path));
+        // Other tests' threads without files of their own may write here too; ours must be there, in order.
+        var ours = File.ReadAllLines(path).Where(l => l.Contains("from the", StringComparison.Ordinal));
+        Assert.Equal(["from the game's thread", "warning: from the sound thread"], ours);
         Directory.Delete(folder, recursive: true);
     }
 }
