@@ -20,12 +20,7 @@ internal sealed class RigidCluster(Transform anchor)
     public Matrix4x4 gaitPose = Matrix4x4.Identity;
     public Matrix4x4 gaitInverse = Matrix4x4.Identity;
 
-    /// <summary>Set through <see cref="SetMembers"/>.</summary>
     public ClusterMember[] members = [];
-
-    // The members' shapes where they are merged, null where drawn alone: a short array that a cluster out
-    // of view looks its shapes up in (see <see cref="Merges"/>).
-    private Shape?[] _merged = [];
 
     /// <summary>The merged members' parts, or null when fewer than two of them could be merged.</summary>
     public MergedVariant? variant;
@@ -110,24 +105,14 @@ internal sealed class RigidCluster(Transform anchor)
         return at;
     }
 
-    public void SetMembers(ClusterMember[] built)
-    {
-        members = built;
-        _merged = new Shape?[built.Length];
-        for (var i = 0; i < built.Length; i++)
-        {
-            _merged[i] = built[i].alone ? null : built[i].shape;
-        }
-    }
-
     /// <summary>Whether an offered shape is one of the merged members, noting nothing: for a cluster out
     /// of view. The shapes come in the order they were built from, so each is first looked for where the
     /// last one was found.</summary>
     public bool Merges(Shape shape)
     {
-        var at = _cursor < _merged.Length && _merged[_cursor] == shape ? _cursor : Array.IndexOf(_merged, shape);
+        var at = _cursor < members.Length && members[_cursor].shape == shape ? _cursor : Find(shape);
         _cursor = at >= 0 ? at + 1 : _cursor + 1;
-        return at >= 0;
+        return at >= 0 && !members[at].alone;
     }
 
     private int Find(Shape shape)

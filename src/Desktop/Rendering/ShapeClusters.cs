@@ -113,7 +113,7 @@ internal sealed class ShapeClusters
             _touched.Add(cluster);
         }
         // A creature's wings flap on their own: never merged, drawn after the cluster's own motion.
-        if (cluster.gait is { wings.Length: > 0 } gait && IsWing(gait, shape.transform))
+        if (cluster.gait is { wings.Length: > 0 } gait && Array.IndexOf(gait.wings, shape.transform) >= 0)
         {
             _wings.Add((shape, holder));
             return true;
@@ -321,18 +321,6 @@ internal sealed class ShapeClusters
         return true;
     }
 
-    private static bool IsWing(Gait gait, Transform t)
-    {
-        foreach (var wing in gait.wings)
-        {
-            if (wing == t)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     private static int IndexOf(Transform t)
     {
         var siblings = t.parent!.children;
@@ -379,7 +367,7 @@ internal sealed class ShapeClusters
             _variants.Swap(cluster.variant, variant, _frame);
             cluster.variant = variant;
         }
-        cluster.SetMembers(members);
+        cluster.members = members;
     }
 
     /// <summary>Whether a shape can be a part of a merged mesh: lit, opaque, not a plane, not moving on its
