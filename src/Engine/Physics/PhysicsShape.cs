@@ -59,6 +59,13 @@ internal struct PhysicsShape
 
     public readonly bool BoundsOverlap(in PhysicsShape other) => Overlap(min, max, other.min, other.max);
 
+    /// <summary>Sets the world bounds about the centre: the extent grown by <paramref name="skin"/>.</summary>
+    public void Bound(float skin)
+    {
+        min = center - extent - new Vector3(skin);
+        max = center + extent + new Vector3(skin);
+    }
+
     /// <summary>Picks the push direction of a pair of shapes that sit exactly on one point.</summary>
     public static uint Salt(in PhysicsShape a, in PhysicsShape b) => a.id ^ (b.id << 16);
 

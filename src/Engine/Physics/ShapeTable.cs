@@ -85,8 +85,7 @@ internal sealed class ShapeTable
             PlaceOne(row.collider, row.body, row.hears, ref placed);
             if (placed.body < 0)
             {
-                placed.min = placed.center - placed.extent - new Vector3(skin);
-                placed.max = placed.center + placed.extent + new Vector3(skin);
+                placed.Bound(skin);
                 placed.reformed = !SameForm(placed, s) || placed.center != s.center;
             }
             else
@@ -120,8 +119,7 @@ internal sealed class ShapeTable
                 var center = s.offset + bodies[s.body].position;
                 s.moved = s.reformed || center != s.center;
                 s.center = center;
-                s.min = center - s.extent - new Vector3(skin);
-                s.max = center + s.extent + new Vector3(skin);
+                s.Bound(skin);
             }
             s.reformed = false;
         }
